@@ -1,0 +1,1 @@
+namespace Fairground.Game.Tests;
