@@ -39,7 +39,6 @@ public sealed partial class World
         KeepAliveScene = AddScene("KeepAlive");
         ActiveScene = MainScene;
         _current = this;
-        InitializeModules();
     }
 
     /// <summary>
@@ -149,7 +148,4 @@ public sealed partial class World
         _scenes.Add(scene);
         return scene;
     }
-
-    /// <summary>Lets the engine's own modules (tweens, animators, rendering) hook into the world.</summary>
-    partial void InitializeModules();
 }
