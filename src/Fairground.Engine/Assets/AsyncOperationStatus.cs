@@ -1,0 +1,8 @@
+namespace Fairground.Engine.Assets;
+
+public enum AsyncOperationStatus
+{
+    None,
+    Succeeded,
+    Failed,
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Fairground.Engine.Core;
+
+/// <summary>An axis-aligned rectangle: position of its lower-left corner and its size.</summary>
+public readonly record struct Rect(float x, float y, float width, float height)
+{
+    public float xMin => x;
+    public float yMin => y;
+    public float xMax => x + width;
+    public float yMax => y + height;
+    public Vector2 min => new(x, y);
+    public Vector2 max => new(xMax, yMax);
+    public Vector2 size => new(width, height);
+    public Vector2 center => new(x + width / 2f, y + height / 2f);
+
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+
+    /// <summary>Whether the point lies inside; the lower and left edges count, the upper and right do not.</summary>
+    public bool Contains(Vector2 point) => point.X >= x && point.X < xMax && point.Y >= y && point.Y < yMax;
+
+    public bool Overlaps(Rect other) => other.xMax > x && other.x < xMax && other.yMax > y && other.y < yMax;
+}

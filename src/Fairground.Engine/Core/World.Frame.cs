@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+
+namespace Fairground.Engine.Core;
+
+public sealed partial class World
+{
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly List<Action<World>> _drawers = [];
+    private bool _quitting;
+
+    /// <summary>Set once the app asked to quit (or <see cref="Shutdown"/> ran); hosts stop their loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Hands work to the logic thread: it runs at the start of the next frame. Safe from any thread;
+    /// this is how asynchronous results (assets, HTTP) reach components.
+    /// </summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Registers the drawing step of the frame (the backend's renderer, a test's recorder).</summary>
+    public void AddDrawer(Action<World> drawer) => _drawers.Add(drawer);
+
+    public void RemoveDrawer(Action<World> drawer) => _drawers.Remove(drawer);
+
+    /// <summary>
+    /// Runs one frame, in this order: the clock advances; posted completions run; input is read; the
+    /// pointer event system dispatches; pending Starts run; Update; coroutines resume; tweens
+    /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume;
+    /// deferred destroys are committed.
+    /// </summary>
+    public void Step()
+    {
+        _current = this;
+        Time.Advance();
+        RunPosted();
+        Input.BeginFrame(Time.unscaledTime);
+        Events.Process();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        CoroutineScheduler.Resume(endOfFrame: false);
+        AdvanceTweens();
+        EvaluateAnimators();
+        Lifecycle.RunLateUpdates();
+        BeforeDraw();
+        for (var i = 0; i < _drawers.Count; i++)
+        {
+            try
+            {
+                _drawers[i](this);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context: null);
+            }
+        }
+
+        CoroutineScheduler.Resume(endOfFrame: true);
+        CommitDestroys();
+    }
+
+    /// <summary>Tells every enabled behaviour that the app went to the background (true) or came back.</summary>
+    public void NotifyPause(bool paused) => Lifecycle.Notify(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+
+    public void NotifyFocus(bool focused) => Lifecycle.Notify(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+
+    /// <summary>Asks the app to end: the host calls <see cref="Shutdown"/> after the current frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>
+    /// Ends the run: OnApplicationQuit for every enabled behaviour, then every object is destroyed
+    /// (OnDisable, then OnDestroy). Runs once.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (_quitting)
+        {
+            return;
+        }
+
+        _quitting = true;
+        QuitRequested = true;
+        Lifecycle.Notify(static b => b.OnApplicationQuit());
+        foreach (var scene in _scenes)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                Destroy(root);
+            }
+        }
+
+        CommitDestroys();
+    }
+
+    private void RunPosted()
+    {
+        // Only what was posted before this frame began; work posted meanwhile waits a frame.
+        var count = _posted.Count;
+        for (var i = 0; i < count && _posted.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context: null);
+            }
+        }
+    }
+
+    /// <summary>Tween stage of the frame, supplied by the tween module.</summary>
+    partial void AdvanceTweens();
+
+    /// <summary>Animator stage of the frame, supplied by the animation module.</summary>
+    partial void EvaluateAnimators();
+
+    /// <summary>Last step before drawing (layout of UI rectangles, render list), supplied by rendering.</summary>
+    partial void BeforeDraw();
+}

@@ -1,0 +1,151 @@
+using Fairground.Engine.Assets;
+using Fairground.Engine.Coroutines;
+using Fairground.Engine.Diagnostics;
+using Fairground.Engine.Events;
+using Fairground.Engine.Input;
+using Fairground.Engine.Physics;
+using Fairground.Engine.Platform;
+using Fairground.Engine.Rendering;
+using Fairground.Engine.Timing;
+
+namespace Fairground.Engine.Core;
+
+/// <summary>
+/// The running engine: scenes and their objects, the frame loop, time, input, pointer events,
+/// 2D physics, assets and the platform. One world per app run (or per test).
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<Scene> _scenes = [];
+
+    public World(WorldOptions options)
+    {
+        Platform = options.Platform;
+        Settings = options.Settings;
+        Log = new EngineLog();
+        Time = new GameTime(options.Clock);
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Input = new InputState(Screen);
+        Random = new Random(options.RandomSeed);
+        Lifecycle = new BehaviourLifecycle(this);
+        CoroutineScheduler = new CoroutineScheduler(this);
+        Physics = new Physics2D(this);
+        Events = new EventSystem(this);
+        Assets = new AssetService(this);
+        MainScene = AddScene("Main");
+        KeepAliveScene = AddScene("KeepAlive");
+        ActiveScene = MainScene;
+        _current = this;
+    }
+
+    /// <summary>
+    /// The world whose frame is running on this thread (or the one created last). Only static
+    /// facades of the app use it; components use their own <see cref="Component.World"/>.
+    /// </summary>
+    public static World? Current => _current;
+
+    public IPlatformServices Platform { get; }
+
+    public Settings Settings { get; }
+
+    public EngineLog Log { get; }
+
+    public GameTime Time { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public InputState Input { get; }
+
+    public EventSystem Events { get; }
+
+    public Physics2D Physics { get; }
+
+    public AssetService Assets { get; }
+
+    /// <summary>The world's own seeded random source; game logic draws from it (never a shared Random).</summary>
+    public Random Random { get; }
+
+    internal BehaviourLifecycle Lifecycle { get; }
+
+    internal CoroutineScheduler CoroutineScheduler { get; }
+
+    /// <summary>The scene the world starts with; new objects go to the active scene.</summary>
+    public Scene MainScene { get; }
+
+    /// <summary>Objects kept alive across scene swaps live here.</summary>
+    public Scene KeepAliveScene { get; }
+
+    public Scene ActiveScene { get; set; }
+
+    public IReadOnlyList<Scene> Scenes => _scenes;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera => Cameras.Main;
+
+    internal CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Creates an empty, active object at the root of the active scene, or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name = "GameObject", Transform? parent = null) =>
+        CreateObject<Transform>(name, parent);
+
+    /// <summary>Creates an object whose transform is of type <typeparamref name="TTransform"/> (for UI rectangles).</summary>
+    public GameObject CreateObject<TTransform>(string name, Transform? parent = null, bool active = true)
+        where TTransform : Transform, new()
+    {
+        var scene = parent?.gameObject.scene ?? ActiveScene;
+        var go = new GameObject(this, scene, name, new TTransform(), active);
+        if (parent is not null)
+        {
+            go.transform.SetParent(parent, worldPositionStays: false);
+        }
+
+        return go;
+    }
+
+    /// <summary>Copies <paramref name="original"/> and everything under it; see <see cref="ObjectCloner"/>.</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        ObjectCloner.Clone(this, original, parent, worldPositionStays);
+
+    /// <summary>Moves a root object (and its tree) to the keep-alive scene, so unloading scenes spares it.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform.root.gameObject;
+        if (root.scene != KeepAliveScene)
+        {
+            root.MoveRootToScene(KeepAliveScene);
+        }
+    }
+
+    public Scene CreateScene(string name) => AddScene(name);
+
+    /// <summary>Destroys every object of <paramref name="scene"/> (at the end of the frame) and drops the scene.</summary>
+    public void UnloadScene(Scene scene)
+    {
+        if (scene == KeepAliveScene || scene == MainScene)
+        {
+            throw new InvalidOperationException($"The {scene.name} scene stays loaded for the whole run.");
+        }
+
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            Destroy(root);
+        }
+
+        scene.isLoaded = false;
+        _scenes.Remove(scene);
+        if (ActiveScene == scene)
+        {
+            ActiveScene = MainScene;
+        }
+    }
+
+    private Scene AddScene(string name)
+    {
+        var scene = new Scene(this, name);
+        _scenes.Add(scene);
+        return scene;
+    }
+}

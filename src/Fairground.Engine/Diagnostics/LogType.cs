@@ -1,0 +1,10 @@
+namespace Fairground.Engine.Diagnostics;
+
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

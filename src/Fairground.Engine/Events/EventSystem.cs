@@ -1,0 +1,287 @@
+using System.Numerics;
+using Fairground.Engine.Core;
+using Fairground.Engine.Input;
+
+namespace Fairground.Engine.Events;
+
+/// <summary>
+/// Turns this frame's touches into pointer events for the objects under them.
+/// </summary>
+/// <remarks>
+/// <para>Hit testing: raycasters are asked in priority order (UI before 2D colliders) and the topmost
+/// hit wins. Each event goes to the nearest object up the tree from the hit that has an enabled
+/// handler for it; every such handler on that object is called, in component order.</para>
+/// <para>Per pointer: on press, down goes to the press handler; a potential drag handler is noted.
+/// Once the pointer has moved <see cref="pixelDragThreshold"/> pixels from where it was pressed,
+/// begin-drag goes to the drag handler; if the press went to another object, that object gets its
+/// up now and the pointer can no longer click. Every later move sends drag. On release the order
+/// is: up, then click (only if the press was not handed to another object's drag and the release is
+/// over the same click handler), then drop, then end-drag. A cancelled touch releases without a
+/// click. Several pointers are handled independently, in finger-id order.</para>
+/// <para>Switched off (<see cref="enabled"/> false) nothing is delivered, and presses made before are
+/// forgotten: a finger that stays down gets no more events from this press.</para>
+/// </remarks>
+public sealed class EventSystem
+{
+    private readonly World _world;
+    private readonly List<IRaycaster> _raycasters = [];
+    private readonly List<RaycastResult> _hits = [];
+    private readonly Dictionary<int, PointerEventData> _pointers = [];
+    private readonly List<int> _finished = [];
+    private readonly List<Component> _handlerBuffer = [];
+    private bool _enabled = true;
+
+    internal EventSystem(World world)
+    {
+        _world = world;
+        AddRaycaster(new Physics2DRaycaster(world));
+    }
+
+    /// <summary>Movement in pixels from the press before a drag begins.</summary>
+    public float pixelDragThreshold { get; set; } = 10f;
+
+    /// <summary>The off switch: false stops all delivery.</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (!value)
+            {
+                _pointers.Clear();
+            }
+        }
+    }
+
+    /// <summary>The pointer currently held down with this id, if the event system is tracking it.</summary>
+    public PointerEventData? GetPointer(int pointerId) => _pointers.GetValueOrDefault(pointerId);
+
+    public void AddRaycaster(IRaycaster raycaster)
+    {
+        _raycasters.Add(raycaster);
+        _raycasters.Sort(static (a, b) => a.Priority.CompareTo(b.Priority));
+    }
+
+    public void RemoveRaycaster(IRaycaster raycaster) => _raycasters.Remove(raycaster);
+
+    /// <summary>The topmost object under a screen point, or an invalid result.</summary>
+    public RaycastResult RaycastTop(Vector2 screenPosition)
+    {
+        foreach (var raycaster in _raycasters)
+        {
+            _hits.Clear();
+            raycaster.Raycast(screenPosition, _hits);
+            if (_hits.Count > 0)
+            {
+                var top = _hits[0];
+                _hits.Clear();
+                return top;
+            }
+        }
+
+        return default;
+    }
+
+    /// <summary>Whether a pointer at this position is over something the UI raycaster hits.</summary>
+    public bool IsPointerOverUI(Vector2 screenPosition)
+    {
+        foreach (var raycaster in _raycasters)
+        {
+            if (raycaster.Priority >= Physics2DRaycaster.DefaultPriority)
+            {
+                continue;
+            }
+
+            _hits.Clear();
+            raycaster.Raycast(screenPosition, _hits);
+            if (_hits.Count > 0)
+            {
+                _hits.Clear();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Process()
+    {
+        if (!_enabled)
+        {
+            return;
+        }
+
+        var touches = _world.Input.touches;
+        for (var i = 0; i < touches.Count && _enabled; i++)
+        {
+            var touch = touches[i];
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    Press(touch);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    if (_pointers.TryGetValue(touch.fingerId, out var moving))
+                    {
+                        Move(moving, touch);
+                    }
+
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    if (_pointers.TryGetValue(touch.fingerId, out var releasing))
+                    {
+                        Move(releasing, touch);
+                        Release(releasing, touch, canceled: touch.phase == TouchPhase.Canceled);
+                        _finished.Add(touch.fingerId);
+                    }
+
+                    break;
+            }
+        }
+
+        foreach (var id in _finished)
+        {
+            _pointers.Remove(id);
+        }
+
+        _finished.Clear();
+    }
+
+    private void Press(Touch touch)
+    {
+        var data = new PointerEventData
+        {
+            pointerId = touch.fingerId,
+            position = touch.position,
+            pressPosition = touch.position,
+            eligibleForClick = true,
+        };
+        _pointers[touch.fingerId] = data;
+
+        var hit = RaycastTop(touch.position);
+        data.pointerCurrentRaycast = hit;
+        data.pointerPressRaycast = hit;
+        var target = hit.gameObject;
+        if (target is null)
+        {
+            return;
+        }
+
+        var pressed = Execute<IPointerDownHandler>(target, data, static (h, d) => h.OnPointerDown(d))
+            ?? FindHandler<IPointerClickHandler>(target);
+        data.clickTime = _world.Time.unscaledTime;
+        data.pointerPress = pressed;
+        data.pointerClick = FindHandler<IPointerClickHandler>(target);
+        data.pointerDrag = FindHandler<IDragHandler>(target) ?? FindHandler<IBeginDragHandler>(target);
+    }
+
+    private void Move(PointerEventData data, Touch touch)
+    {
+        data.delta = touch.position - data.position;
+        data.position = touch.position;
+        if (data.pointerDrag is null)
+        {
+            return;
+        }
+
+        if (!data.dragging
+            && Vector2.DistanceSquared(data.position, data.pressPosition) >= pixelDragThreshold * pixelDragThreshold)
+        {
+            data.dragging = true;
+            Execute<IBeginDragHandler>(data.pointerDrag, data, static (h, d) => h.OnBeginDrag(d));
+            if (data.pointerPress is not null && data.pointerPress != data.pointerDrag)
+            {
+                // The press is handed to another object's drag: its owner hears the release now.
+                Execute<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
+                data.eligibleForClick = false;
+                data.pointerPress = null;
+            }
+        }
+
+        if (data.dragging && data.delta != Vector2.Zero && data.pointerDrag is not null)
+        {
+            Execute<IDragHandler>(data.pointerDrag, data, static (h, d) => h.OnDrag(d));
+        }
+    }
+
+    private void Release(PointerEventData data, Touch touch, bool canceled)
+    {
+        var hit = RaycastTop(touch.position);
+        data.pointerCurrentRaycast = hit;
+        if (data.pointerPress is not null)
+        {
+            Execute<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
+        }
+
+        var clickHandler = hit.gameObject is null ? null : FindHandler<IPointerClickHandler>(hit.gameObject);
+        if (!canceled && data.eligibleForClick && data.pointerClick is not null && data.pointerClick == clickHandler)
+        {
+            Execute<IPointerClickHandler>(data.pointerClick, data, static (h, d) => h.OnPointerClick(d));
+        }
+        else if (data.dragging && hit.gameObject is not null)
+        {
+            Execute<IDropHandler>(hit.gameObject, data, static (h, d) => h.OnDrop(d));
+        }
+
+        if (data.dragging && data.pointerDrag is not null)
+        {
+            Execute<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
+        }
+
+        data.Reset();
+    }
+
+    /// <summary>The nearest object from <paramref name="start"/> up the tree that has an enabled handler of type T.</summary>
+    public static GameObject? FindHandler<T>(GameObject start) where T : class
+    {
+        for (var t = start.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T && IsReceiving(components[i]))
+                {
+                    return t.gameObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Calls every enabled handler of type T on the nearest handling object; returns that object.</summary>
+    private GameObject? Execute<T>(GameObject start, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        var target = FindHandler<T>(start);
+        if (target is null)
+        {
+            return null;
+        }
+
+        _handlerBuffer.Clear();
+        _handlerBuffer.AddRange(target.Components);
+        foreach (var component in _handlerBuffer)
+        {
+            if (component is T handler && IsReceiving(component))
+            {
+                try
+                {
+                    call(handler, data);
+                }
+                catch (Exception e)
+                {
+                    _world.Log.Exception(e, component);
+                }
+            }
+        }
+
+        _handlerBuffer.Clear();
+        return target;
+    }
+
+    private static bool IsReceiving(Component component) =>
+        component.IsActiveAndEnabled;
+}

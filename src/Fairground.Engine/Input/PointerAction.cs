@@ -1,0 +1,9 @@
+namespace Fairground.Engine.Input;
+
+public enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+    Cancel,
+}
