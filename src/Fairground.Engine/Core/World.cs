@@ -38,8 +38,8 @@ public sealed partial class World
         MainScene = AddScene("Main");
         KeepAliveScene = AddScene("KeepAlive");
         ActiveScene = MainScene;
+        _current?.End(); // A newer world on this thread replaces the older one (the app started again).
         _current = this;
-        InitializeModules();
     }
 
     /// <summary>
@@ -149,7 +149,4 @@ public sealed partial class World
         _scenes.Add(scene);
         return scene;
     }
-
-    /// <summary>Lets the engine's own modules (tweens, animators, rendering) hook into the world.</summary>
-    partial void InitializeModules();
 }
