@@ -1,43 +1,54 @@
 using Fairground.Desktop;
+using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
-using Microsoft.Extensions.Configuration;
+using Fairground.Engine.Platform;
 
-var options = DesktopCommandLine.Parse(args, out var error);
-if (options is null)
+Settings settings;
+try
 {
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine(DesktopCommandLine.Usage);
+    settings = SettingsLoader.Load(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(LaunchOptions.Usage);
     return 2;
 }
 
-var configuration = new ConfigurationBuilder()
-    .SetBasePath(AppContext.BaseDirectory)
-    .AddJsonFile("appsettings.json", optional: true)
-    .AddEnvironmentVariables("FAIRGROUND_")
-    .Build();
-var settings = new Fairground.Engine.Platform.Settings(configuration.AsEnumerable());
+var launch = LaunchOptions.From(settings, out var error);
+if (launch is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+var folders = DataFolders.From(settings.GetString("Data:Dir"));
+folders.Create();
+using var runLog = new RunLog(folders.Persistent, DateTime.UtcNow);
 
 World? world = null;
-var platform = new DesktopPlatform(options.DataDirectory, () => world?.RequestQuit(), Console.WriteLine);
+var platform = new DesktopPlatform(folders, settings) { QuitRequested = () => world?.RequestQuit() };
 world = new World(new WorldOptions
 {
     Clock = new StopwatchClock(),
     Platform = platform,
-    ScreenWidth = options.Width,
-    ScreenHeight = options.Height,
+    ScreenWidth = launch.Width,
+    ScreenHeight = launch.Height,
     Settings = settings,
     RandomSeed = Environment.TickCount,
 });
-world.Log.AddSink(m => Console.WriteLine(m.Text));
+world.Log.AddSink(runLog.Write);
+platform.Log = world.Log.Warning;
 
 using var game = new FairgroundGame(world, new BackendOptions
 {
-    Width = options.Width,
-    Height = options.Height,
-    Fullscreen = options.Fullscreen,
-    ScreenshotPath = options.ScreenshotPath,
-    ScreenshotAfterSeconds = options.ScreenshotAfter,
+    Width = launch.Width,
+    Height = launch.Height,
+    Fullscreen = launch.Fullscreen,
+    ScreenshotPath = launch.ScreenshotPath,
+    ScreenshotAfterSeconds = launch.ScreenshotAfter,
 }, PlaceholderScene.Build);
 game.Run();
 return game.ExitCode;

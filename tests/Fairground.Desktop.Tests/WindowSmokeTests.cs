@@ -59,29 +59,6 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(png));
     }
 
-    [Theory]
-    [InlineData("--size", "12x12")]
-    [InlineData("--after", "2")]
-    [InlineData("--bogus")]
-    public void A_bad_command_line_is_refused_with_a_message(params string[] args)
-    {
-        Assert.Null(DesktopCommandLine.Parse(args, out string? error));
-        Assert.False(string.IsNullOrEmpty(error));
-    }
-
-    [Fact]
-    public void The_command_line_reads_every_flag()
-    {
-        var options = DesktopCommandLine.Parse(["--fullscreen", "--size", "800x600", "--screenshot", "a.png", "--after", "2.5", "--data-dir", "d"], out _);
-
-        Assert.NotNull(options);
-        Assert.True(options.Fullscreen);
-        Assert.Equal((800, 600), (options.Width, options.Height));
-        Assert.Equal("a.png", options.ScreenshotPath);
-        Assert.Equal(2.5, options.ScreenshotAfter);
-        Assert.Equal(Path.GetFullPath("d"), options.DataDirectory);
-    }
-
     private static int LoudestWindow(float[] samples, int window)
     {
         int best = 0;
