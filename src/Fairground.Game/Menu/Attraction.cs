@@ -2,7 +2,7 @@ using Fairground.Engine.Animation;
 using Fairground.Engine.Core;
 using Fairground.Engine.Events;
 using Fairground.Engine.Tweening;
-using Fairground.Engine.UI;
+using Fairground.Engine.Rendering;
 
 namespace Fairground.Game.Menu;
 
@@ -19,7 +19,8 @@ public sealed class Attraction : Behaviour, IWheelItem
 
     public Animator[] _slopingObjects = [];
 
-    public Image? _buttonImage;
+    /// <summary>The glow over the attraction while it is pressed (a world sprite, since the wheel is world art).</summary>
+    public SpriteRenderer? _buttonImage;
 
     public float _buttonNormalFade;
 
@@ -71,7 +72,8 @@ public sealed class Attraction : Behaviour, IWheelItem
         _buttonImageTweeener.Kill();
         if (_buttonImage is not null)
         {
-            _buttonImageTweeener = _buttonImage.TweenAlpha(alpha, _fadeDuration);
+            var image = _buttonImage;
+            _buttonImageTweeener = image.TweenValue(() => image.color.a, a => image.color = image.color.WithAlpha(a), alpha, _fadeDuration);
         }
     }
 }

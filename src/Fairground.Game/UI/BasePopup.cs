@@ -71,7 +71,7 @@ public class BasePopup : Behaviour
         PlaySound();
         _fadeTweener.Kill();
         _moveTweener.Kill();
-        _fadeTweener = fadeScreen.TweenAlpha(0f, AnimationSeconds);
+        _fadeTweener = FadeBackdrop(0f);
         _moveTweener = content.TweenLocalPositionY(hidePosition.Y, AnimationSeconds).OnComplete(() =>
         {
             gameObject.SetActive(false);
@@ -105,12 +105,18 @@ public class BasePopup : Behaviour
         PlaySound();
         _moveTweener.Kill();
         _fadeTweener.Kill();
-        _fadeTweener = fadeScreen.TweenAlpha(1f, AnimationSeconds);
+        _fadeTweener = FadeBackdrop(1f);
         _moveTweener = content.TweenLocalPosition(showPosition, AnimationSeconds).OnComplete(() =>
         {
             ToggleEventSystem(true);
             onComplete?.Invoke();
         });
+    }
+
+    private Tween FadeBackdrop(float alpha)
+    {
+        var backdrop = fadeScreen;
+        return backdrop.TweenValue(() => backdrop.alpha, a => backdrop.alpha = a, alpha, AnimationSeconds);
     }
 
     private void PlaySound()
