@@ -163,7 +163,7 @@ public class RectTransformLayoutTests
         host.Tap(new Vector2(960f + 250f, 540f)); // on the cell, but outside the viewport's clip
 
         Assert.Equal(["cell"], clicks);
-        Assert.Equal(Fairground.Engine.Core.Rect.MinMax(860f, 440f, 1060f, 640f), host.Rendered.For(cell.gameObject).Single().Clip);
+        Assert.Equal(Engine.Core.Rect.MinMax(860f, 440f, 1060f, 640f), host.Rendered.For(cell.gameObject).Single().Clip);
     }
 
     private sealed class ClickRecorder : Behaviour, IPointerClickHandler
