@@ -6,8 +6,8 @@ namespace Fairground.Engine.Tweening;
 
 /// <summary>
 /// Tweens of the UI: colour and fade of images, raw images and texts (any <see cref="Graphic"/>),
-/// canvas-group alpha, and a rectangle's anchored position and size. Each targets the component it
-/// animates, so it dies with it.
+/// canvas-group alpha, a rectangle's anchored position and size, and a scroll view's normalized
+/// position. Each targets the component it animates, so it dies with it.
 /// </summary>
 public static class UITweens
 {
@@ -37,6 +37,14 @@ public static class UITweens
     /// <summary>Grows or shrinks the rectangle: its size relative to its anchors (<see cref="RectTransform.sizeDelta"/>).</summary>
     public static Tween TweenSize(this RectTransform rect, Vector2 endValue, float duration) =>
         Tweens(rect).Property(rect, static r => r.sizeDelta, static (r, s) => r.sizeDelta = s, endValue, duration);
+
+    /// <summary>Scrolls the view vertically to <paramref name="endValue"/> (0 the bottom end, 1 the top end).</summary>
+    public static Tween TweenVerticalNormalizedPosition(this ScrollRect scroll, float endValue, float duration) =>
+        Tweens(scroll).Property(scroll, static s => s.verticalNormalizedPosition, static (s, v) => s.verticalNormalizedPosition = v, endValue, duration);
+
+    /// <summary>Scrolls the view horizontally to <paramref name="endValue"/> (0 the left end, 1 the right end).</summary>
+    public static Tween TweenHorizontalNormalizedPosition(this ScrollRect scroll, float endValue, float duration) =>
+        Tweens(scroll).Property(scroll, static s => s.horizontalNormalizedPosition, static (s, v) => s.horizontalNormalizedPosition = v, endValue, duration);
 
     private static TweenManager Tweens(Core.Component component)
     {
