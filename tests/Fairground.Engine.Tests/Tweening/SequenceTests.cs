@@ -156,7 +156,10 @@ public class SequenceTests
         child.Pause();
         stage.Host.Step(2);
         Assert.True(child.IsActive);
+        Assert.True(child.IsPlaying);
         Assert.Equal(2f, box.position.X, 1e-4f);
+        sequence.Pause();
+        Assert.False(child.IsPlaying); // it plays when its sequence plays
 
         sequence.Kill();
         Assert.False(child.IsActive);

@@ -104,6 +104,21 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_loop_boundary_that_float_frame_times_fall_just_short_of_still_turns_on_its_frame()
+    {
+        // Three 0.1 s frames add up to 0.30000000447 s, and 0.3f is 0.30000001192 s: short by 7e-9.
+        var stage = new TweenStage(frameStep: 0.1);
+        var box = stage.Spawn("Box").transform;
+        var done = 0;
+        box.TweenPositionX(3f, 0.3f).SetEase(Ease.Linear).SetLoops(3).OnComplete(() => done++);
+
+        var seen = Track(stage, box, 10).Select(s => s.X).ToArray();
+
+        Assert.Equal([1f, 2f, 0f, 1f, 2f, 0f, 1f, 2f, 3f, 3f], seen);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
     public void Pause_keeps_the_time_and_play_goes_on_from_there()
     {
         var stage = new TweenStage(frameStep: 0.1);
