@@ -63,9 +63,9 @@ public sealed partial class Animator : Behaviour
 
     public int layerCount => _controller?.Layers.Count ?? 0;
 
-    protected internal override void OnEnable() => World.Animators.Add(this);
+    protected override void OnEnable() => World.Animators.Add(this);
 
-    protected internal override void OnDisable() => World.Animators.Remove(this);
+    protected override void OnDisable() => World.Animators.Remove(this);
 
     /// <summary>
     /// A stable id for a parameter or state name, computed once and kept in a static field by its

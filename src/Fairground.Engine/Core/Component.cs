@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
 
     internal bool HasGameObject => _gameObject is not null;
 
+    private protected override World? OwnerWorld => _gameObject?.World;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object yet; read it in Awake or later.");
@@ -73,7 +75,9 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Hook for the cloner: a copy was just made from <paramref name="original"/>.</summary>
-    protected internal virtual void OnCloned(Component original)
+    protected virtual void OnCloned(Component original)
     {
     }
+
+    internal void InvokeOnCloned(Component original) => OnCloned(original);
 }

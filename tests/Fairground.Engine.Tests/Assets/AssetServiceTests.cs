@@ -1,0 +1,76 @@
+using Fairground.Engine.Assets;
+using Fairground.Engine.Core;
+using Fairground.Engine.Testing;
+
+namespace Fairground.Engine.Tests.Assets;
+
+public class AssetServiceTests
+{
+    [Fact]
+    public void An_instantiated_asset_exists_only_from_a_later_frame()
+    {
+        var host = new HeadlessHost();
+        host.World.Assets.RegisterScene("meadow", (world, parent) => world.CreateObject("Meadow", parent));
+        var handle = host.World.Assets.InstantiateAsync("meadow");
+        var completedOnFrame = -1;
+        handle.Completed += h => completedOnFrame = host.World.Time.frameCount;
+
+        Assert.Null(host.World.Find("Meadow"));
+        Assert.False(handle.IsDone);
+
+        host.Step();
+        Assert.Equal(1, completedOnFrame);
+        Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
+        Assert.Same(host.Find("Meadow"), handle.Result);
+
+        Assert.True(host.World.Assets.ReleaseInstance(handle.Result));
+        host.Step();
+        Assert.False(EngineObject.IsAlive(handle.Result));
+        Assert.False(host.World.Assets.ReleaseInstance(handle.Result)); // released once only
+    }
+
+    [Fact]
+    public void An_unknown_key_or_a_failing_builder_completes_as_failed_without_throwing_into_the_loop()
+    {
+        var host = new HeadlessHost();
+        host.World.Assets.RegisterScene("broken", (_, _) => throw new InvalidDataException("bad art"));
+        var missing = host.World.Assets.InstantiateAsync("nowhere");
+        var broken = host.World.Assets.InstantiateAsync("broken");
+
+        host.Step();
+
+        Assert.Equal(AsyncOperationStatus.Failed, missing.Status);
+        Assert.IsType<KeyNotFoundException>(missing.OperationException);
+        Assert.Equal(AsyncOperationStatus.Failed, broken.Status);
+        Assert.True(host.Logged("nowhere"));
+        Assert.True(host.Logged("bad art"));
+    }
+
+    [Fact]
+    public void Data_assets_are_found_by_name_and_type()
+    {
+        var host = new HeadlessHost();
+        host.World.Assets.RegisterData("terms", new Dictionary<string, string> { ["hello"] = "Hallo" });
+
+        Assert.NotNull(host.World.Assets.LoadData<Dictionary<string, string>>("terms"));
+        Assert.Null(host.World.Assets.LoadData<string>("terms"));
+        Assert.Null(host.World.Assets.LoadData<string>("none"));
+    }
+
+    [Fact]
+    public void Kept_alive_objects_survive_unloading_a_scene()
+    {
+        var host = new HeadlessHost();
+        var level = host.World.CreateScene("Level");
+        host.World.ActiveScene = level;
+        var kept = host.World.CreateObject("Service");
+        host.World.DontDestroyOnLoad(kept);
+        var gone = host.World.CreateObject("Tree");
+
+        host.World.UnloadScene(level);
+        host.Step();
+
+        Assert.True(EngineObject.IsAlive(kept));
+        Assert.False(EngineObject.IsAlive(gone));
+    }
+}
