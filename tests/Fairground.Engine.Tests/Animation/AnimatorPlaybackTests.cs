@@ -83,10 +83,9 @@ public sealed class AnimatorPlaybackTests
     public void A_clip_that_does_not_loop_holds_its_last_pose_and_a_looping_one_starts_over()
     {
         var once = new AnimationRig(AnimationRig.Controller(Walk(loop: false)));
-        var looped = new AnimationRig(AnimationRig.Controller(Walk(loop: true)));
+        var looped = once.Another(AnimationRig.Controller(Walk(loop: true)));
 
         once.RunSeconds(1.5);
-        looped.RunSeconds(1.5);
 
         Assert.Equal(10f, once.Root.transform.localPosition.X);
         Assert.Equal(3.75f, looped.Root.transform.localPosition.X, 4); // 1.375 s played.
@@ -111,13 +110,11 @@ public sealed class AnimatorPlaybackTests
     {
         var controller = AnimationRig.Controller(Walk());
         var frozen = new AnimationRig(controller);
-        var unscaled = new AnimationRig(controller);
+        var unscaled = frozen.Another(controller);
         unscaled.Animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         frozen.Host.World.Time.timeScale = 0f;
-        unscaled.Host.World.Time.timeScale = 0f;
 
         frozen.Step(3);
-        unscaled.Step(3);
 
         Assert.Equal(0f, frozen.Root.transform.localPosition.X);
         Assert.Equal(2.5f, unscaled.Root.transform.localPosition.X, 4);

@@ -79,9 +79,8 @@ public sealed class StateBehaviourTests
                 .FromAnyState("Idle", t => t.When("Again").AllowSelf()))
             .Build();
         var first = new AnimationRig(controller);
-        var second = new AnimationRig(controller);
+        var second = first.Another(controller);
         first.Step();
-        second.Step();
         first.Animator.SetTrigger("Again");
         first.Step();
 
