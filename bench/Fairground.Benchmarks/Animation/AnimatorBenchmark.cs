@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Fairground.Engine.Animation;
+using Fairground.Engine.Tweening;
 using Fairground.Engine.Core;
 using Fairground.Engine.Testing;
 
@@ -49,15 +50,15 @@ public class AnimatorBenchmark
     private static AnimatorController Controller()
     {
         var walk = AnimationClip.Create("Walk").Loop()
-            .Position("", Keys.From(0f, Vector3.Zero).To(0.5f, new Vector3(0.2f, 0.1f, 0f), KeyEase.OutSine).To(1f, Vector3.Zero, KeyEase.InSine))
-            .RotationZ("Body", Keys.From(0f, -5f).To(0.5f, 5f, KeyEase.InOutSine).To(1f, -5f, KeyEase.InOutSine))
+            .Position("", Keys.From(0f, Vector3.Zero).To(0.5f, new Vector3(0.2f, 0.1f, 0f), Ease.OutSine).To(1f, Vector3.Zero, Ease.InSine))
+            .RotationZ("Body", Keys.From(0f, -5f).To(0.5f, 5f, Ease.InOutSine).To(1f, -5f, Ease.InOutSine))
             .Scale("Body", Keys.From(0f, Vector3.One).To(0.25f, new Vector3(1.05f, 0.95f, 1f)).To(0.5f, Vector3.One))
             .Event(0.5f, "Step")
             .Build();
         var hop = AnimationClip.Create("Hop").Loop().Length(0.8f)
             .Position("", t => new Vector3(0f, 0.3f * MathF.Sin(t * MathF.PI / 0.8f), 0f))
             .RotationZ("Body", Keys.From(0f, 0f).To(0.8f, 360f))
-            .UniformScale("Body", Keys.From(0f, 1f).To(0.4f, 1.2f, KeyEase.OutBack).To(0.8f, 1f))
+            .UniformScale("Body", Keys.From(0f, 1f).To(0.4f, 1.2f, Ease.OutBack).To(0.8f, 1f))
             .Build();
         return AnimatorController.Create("Animal")
             .Layer("Base", l => l

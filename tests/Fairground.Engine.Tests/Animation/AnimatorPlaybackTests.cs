@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Engine.Animation;
+using Fairground.Engine.Tweening;
 
 namespace Fairground.Engine.Tests.Animation;
 
@@ -121,11 +122,11 @@ public sealed class AnimatorPlaybackTests
     }
 
     [Fact]
-    public void Keys_ease_into_each_key_and_steps_jump_at_the_key_time()
+    public void Keys_ease_into_each_key_and_jumps_come_at_the_key_time()
     {
         var clip = AnimationClip.Create("Ease").Length(1f)
-            .PositionX("", Keys.From(0f, 0f).To(1f, 1f, KeyEase.OutSine))
-            .PositionY("", Keys.From(0f, 0f).To(0.5f, 5f, KeyEase.Step))
+            .PositionX("", Keys.From(0f, 0f).To(1f, 1f, Ease.OutSine))
+            .PositionY("", Keys.From(0f, 0f).Jump(0.5f, 5f))
             .Build();
         var rig = new AnimationRig(AnimationRig.Controller(clip));
         rig.Step(3); // t = 0.25.

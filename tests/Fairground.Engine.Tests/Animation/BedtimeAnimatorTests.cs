@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Engine.Animation;
+using Fairground.Engine.Tweening;
 using Fairground.Engine.Core;
 
 namespace Fairground.Engine.Tests.Animation;
@@ -35,7 +36,7 @@ public sealed class BedtimeAnimatorTests
             .State("Awake", AnimationClip.Create("Awake").Loop().Length(1f)
                 .PositionY("Blanket", Keys.From(0f, -1f)).Build())
             .State("Covered", AnimationClip.Create("Covered").Length(0.5f)
-                .PositionY("Blanket", Keys.From(0f, -1f).To(0.5f, 0f, KeyEase.OutSine))
+                .PositionY("Blanket", Keys.From(0f, -1f).To(0.5f, 0f, Ease.OutSine))
                 .Event(0.125f, "PlayCoverSound").Build())
             .State("Asleep", AnimationClip.Create("Asleep").Length(1f)
                 .PositionY("Blanket", Keys.From(0f, 0f))
