@@ -35,13 +35,13 @@ public static class StartMenuScene
 
         var area = root.AddComponent<BoxCollider2D>();
         area.size = new Vector2(60f, 12f);
-        root.AddComponent<TreeSlope>();
         var menu = root.AddComponent<SwipeMenu>();
         menu.main = main;
         menu.left = left;
         menu.right = right;
         menu.colliderSwipe = area;
         menu.tapArea = new TapArea { minXY = new Vector2(-2.7f, -4.3f), maxXY = new Vector2(2.7f, 2.3f) };
+        root.AddComponent<TreeSlope>(); // after the menu, whose gestures it listens to
         root.SetActive(true);
         return root;
     }
