@@ -50,6 +50,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     Fullscreen = launch.Fullscreen,
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
+    SafeAreaInsets = launch.SafeAreaInsets,
 }, settings.GetString("Desktop:Scene") == "showcase" ? PlaceholderScene.Build : w => FairgroundContent.Install(w));
 game.Run();
 return game.ExitCode;
