@@ -131,7 +131,7 @@ export function splash(aspect) {
 // so the same places work from 4:3 to 21:9.
 export const levels = {
   meadow: { cloud: true, up: [['butterfly', -5.4, 3.2], ['honeybee', -1.4, 2.6], ['dove', 2.4, 3.3]], middle: [['lady-beetle', -5.0, 0.4, 1.2], ['snail', -1.6, -0.4], ['chipmunk', 2.2, 0.3]], down: [['rabbit', -5.2, -3.1], ['hedgehog', -1.6, -3.3], ['mouse', 2.0, -3.2]] },
-  farm: { cloud: true, up: [['blackbird', -4.9, 3.45], ['dove', -1.2, 3.0], ['honeybee', 2.6, 3.3, 1.2]], middle: [['rooster', -5.1, 0.4], ['cat', -1.3, 0.8], ['dog', 2.4, -0.3]], down: [['cow', -5.0, -3.2, 2.4], ['pig', -2.0, -3.5], ['ewe', 1.6, -3.1]] },
+  farm: { cloud: true, up: [['blackbird', -4.4, 3.45], ['dove', -1.2, 3.0], ['honeybee', 2.6, 3.3, 1.2]], middle: [['rooster', -5.1, 0.4], ['cat', -1.3, 0.8], ['dog', 2.4, -0.3]], down: [['cow', -5.0, -3.2, 2.4], ['pig', -2.0, -3.5], ['ewe', 1.6, -3.1]] },
   jungle: { cloud: false, up: [['parrot', -5.3, 3.15], ['butterfly', 3.0, 3.3, 1.2], ['bird', 0.1, 2.88, 1.3]], middle: [['monkey', -5.2, -0.3], ['sloth', -1.6, 0.5], ['orangutan', 2.2, -0.3]], down: [['tiger', -5.0, -3.2, 2.4], ['frog', -1.6, -3.5], ['snake', 1.8, -3.2]] },
   savanna: { cloud: false, up: [['eagle', -1.8, 3.0], ['bird', -5.6, 3.05, 1.3], ['butterfly', 2.6, 2.7, 1.2]], middle: [['leopard', -5.0, -0.6], ['giraffe', -1.6, 0.2, 2.6], ['zebra', 2.2, -0.5]], down: [['lion', -5.0, -3.1, 2.2], ['elephant', -1.4, -3.1, 2.6], ['rhinoceros', 2.2, -3.3]] },
   forest: { cloud: true, up: [['owl', -5.3, 3.02, 1.5], ['bird', -2.4, 2.8, 1.2], ['honeybee', 2.2, 3.2, 1.2]], middle: [['deer', -5.0, -0.2, 2.2], ['beaver', -1.6, -0.5], ['skunk', 2.2, -0.6]], down: [['fox', -5.0, -3.1], ['bear', -1.6, -3.1], ['boar', 2.0, -3.4]] },
@@ -143,8 +143,12 @@ export const bandSizes = { up: 1.6, middle: 1.8, down: 2.2 };
 export const spawnCircles = [[7.3, 3.1], [7.3, 0], [7.3, -3.1]];
 
 /** A level with every animal in its place, the spawn circles, the home control and the bar. */
-export function animalsLevel(name, index, { dealt = false } = {}) {
+export function animalsLevel(name, index, { dealt = false, aspect = 16 / 9 } = {}) {
   const L = levels[name];
+  // the circles keep 1.6 units from the right edge of the screen
+  const cx = 5 * aspect - 1.6;
+  const circles = spawnCircles.map(([, y]) => [cx, y]);
+  const left = -5 * aspect;
   const nodes = [
     sprite(`Animals/${name}-sky.svg`, 0, 0, 24, 10),
     ...(L.cloud ? [sprite('Common/cloud-1.svg', -3.6, 4.3, 3, 1.5, { opacity: 0.95 }), sprite('Common/cloud-2.svg', 4.6, 2.0, 2.4, 1.4)] : []),
@@ -155,17 +159,17 @@ export function animalsLevel(name, index, { dealt = false } = {}) {
   for (const band of ['up', 'middle', 'down']) {
     L[band].forEach(([a, x, y, size], i) => placed.push({ band, i, node: emoji(`Animals/animal-${a}.svg`, x, y, size ?? bandSizes[band]) }));
   }
-  nodes.push(sprite('Animals/spawn-column.svg', 7.3, 0, 3, 9.6));
-  for (const [x, y] of spawnCircles) nodes.push(sprite('Animals/spawn-circle.svg', x, y, 2.4, 2.4));
+  nodes.push(sprite('Animals/spawn-column.svg', cx, 0, 3, 9.6));
+  for (const [x, y] of circles) nodes.push(sprite('Animals/spawn-circle.svg', x, y, 2.4, 2.4));
   for (const p of placed) {
     if (dealt && p.i === 0) {
       // the first batch waits on the circles: band 0 on circle 1, band 1 on 2, band 2 on 0
       const circle = { up: 1, middle: 2, down: 0 }[p.band];
-      nodes.push({ ...p.node, x: spawnCircles[circle][0], y: spawnCircles[circle][1], w: 1.7, h: 1.7 });
+      nodes.push({ ...p.node, x: circles[circle][0], y: circles[circle][1], w: 1.7, h: 1.7 });
     } else if (!dealt || p.i > 0) nodes.push(p.node);
   }
-  if (dealt) nodes.push(emoji('Common/finger.svg', spawnCircles[1][0] + 0.2, spawnCircles[1][1] - 0.2, 1.8, { pivot: [0.43, 0.94] }));
-  nodes.push(sprite('Common/button-home.svg', -8.0, 4.1, 1.3, 1.3));
+  if (dealt) nodes.push(emoji('Common/finger.svg', circles[1][0] + 0.2, circles[1][1] - 0.2, 1.8, { pivot: [0.43, 0.94] }));
+  nodes.push(sprite('Common/button-home.svg', left + 0.9, 4.1, 1.3, 1.3));
   nodes.push(sprite('Common/bar-back.svg', 0, 4.5, 7.6, 1.06));
   for (let i = 0; i < 8; i++) {
     const x = -3.15 + i * 0.9;

@@ -69,7 +69,7 @@ function farm() {
   const rnd = rng(21);
   let sk = sun(X(4.9), SY(4.2), 22);
   // a tree at the left edge; the blackbird sits at the end of its branch
-  sk += perchBranch(X(-12), SY(2.6), X(-4.4), SY(2.65), '#a77b58', '#8fd07c', '#6fbb66');
+  sk += perchBranch(X(-12), SY(2.6), X(-3.8), SY(2.65), '#a77b58', '#8fd07c', '#6fbb66');
   sk += rect(X(-11.2), SY(3.8), 34, 200, '#a77b58') + circle(X(-11), SY(4.6), 70, '#6fbb66') + circle(X(-10.2), SY(4.9), 50, '#8fd07c');
   const sky = skyDoc('farm-sky', '#7fd0ff', '#e8f7ff', sk);
   let m = hill(W, 240, wavePoints(W, MY(1.5), 12, 1.2, 1.4), '#f3d67e');
