@@ -13,6 +13,8 @@ public abstract class Component : EngineObject
 
     internal bool HasGameObject => _gameObject is not null;
 
+    private protected override World? OwnerWorld => _gameObject?.World;
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object yet; read it in Awake or later.");

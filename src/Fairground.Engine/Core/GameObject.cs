@@ -25,6 +25,8 @@ public sealed partial class GameObject : EngineObject
 
     public World World { get; }
 
+    private protected override World? OwnerWorld => World;
+
     public Transform transform { get; }
 
     public Scene scene { get; private set; }

@@ -63,6 +63,12 @@ public sealed partial class World
 
     public void NotifyFocus(bool focused) => Lifecycle.Notify(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
 
+    /// <summary>True once the world was shut down or replaced; all its objects then count as destroyed.</summary>
+    public bool IsEnded { get; private set; }
+
+    /// <summary>Abandons the world without callbacks: its objects count as destroyed from now on.</summary>
+    internal void End() => IsEnded = true;
+
     /// <summary>Asks the app to end: the host calls <see cref="Shutdown"/> after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
@@ -89,6 +95,7 @@ public sealed partial class World
         }
 
         CommitDestroys();
+        End();
     }
 
     private void RunPosted()

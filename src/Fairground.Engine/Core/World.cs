@@ -38,6 +38,7 @@ public sealed partial class World
         MainScene = AddScene("Main");
         KeepAliveScene = AddScene("KeepAlive");
         ActiveScene = MainScene;
+        _current?.End(); // A newer world on this thread replaces the older one (the app started again).
         _current = this;
     }
 

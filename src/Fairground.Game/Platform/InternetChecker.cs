@@ -12,8 +12,8 @@ namespace Fairground.Game.Platform;
 /// </summary>
 /// <remarks>
 /// Registration: the first checker created while no live one is registered becomes
-/// <see cref="instance"/> and is kept across scene loads; later ones stay unregistered. A checker of
-/// another world (a finished run) counts as none.
+/// <see cref="instance"/> and is kept across scene loads; later ones stay unregistered. A destroyed
+/// checker, or one of a world that has ended, counts as none.
 /// </remarks>
 public sealed class InternetChecker : Behaviour
 {
@@ -43,7 +43,7 @@ public sealed class InternetChecker : Behaviour
         get
         {
             var world = World.Current ?? throw new InvalidOperationException("There is no running world to probe from.");
-            if (!IsRegistered(world))
+            if (!IsRegistered)
             {
                 world.CreateObject("InternetChecker").AddComponent<InternetChecker>();
             }
@@ -87,7 +87,7 @@ public sealed class InternetChecker : Behaviour
 
     protected override void Awake()
     {
-        if (IsRegistered(World))
+        if (IsRegistered)
         {
             return;
         }
@@ -98,8 +98,7 @@ public sealed class InternetChecker : Behaviour
         google204 = ProbeUrlFor(World.Settings.GetString(ProbeHostSetting), out _);
     }
 
-    private static bool IsRegistered(World world) =>
-        IsAlive(instance) && instance.World == world && IsAlive(instanceGo);
+    private static bool IsRegistered => IsAlive(instance) && IsAlive(instanceGo);
 
     private IEnumerator ExecuteIfInternetOk(InternetAction action)
     {

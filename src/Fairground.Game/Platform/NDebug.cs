@@ -4,13 +4,13 @@ using Fairground.Engine.Core;
 namespace Fairground.Game.Platform;
 
 /// <summary>
-/// The switchable logging wrapper for diagnostic chatter: silent unless <see cref="debugMode"/> is on.
-/// Lines that must always reach the log go to the platform log directly instead.
+/// The switchable diagnostic log: silent unless <see cref="debugMode"/> is on. Lines that must always
+/// reach the log are written to the platform log directly.
 /// </summary>
+/// <remarks>The shipped state is off; the setting "Debug:Log" (true/false) switches it on at start-up.</remarks>
 public static class NDebug
 {
-    /// <summary>Off in shipped builds; a debugging switch.</summary>
-    public static bool debugMode { get; set; }
+    public static bool debugMode;
 
     public static void Log(params object?[] param)
     {
@@ -44,21 +44,25 @@ public static class NDebug
         }
     }
 
-    /// <summary>Assertions are never logged, in either state.</summary>
+    /// <summary>Assertions are never logged, switched on or not.</summary>
     public static void LogAssertion(params object?[] param)
     {
     }
 
-    /// <inheritdoc cref="LogAssertion(object?[])"/>
     public static void LogAssertion(string format, params object?[] param)
     {
     }
 
-    /// <summary>The text form of each non-null value followed by a line feed; null values are skipped.</summary>
-    private static string ConvertToString(object?[]? param)
+    /// <summary>Each non-null value's text followed by a line feed; null values are skipped.</summary>
+    internal static string ConvertToString(object?[]? param)
     {
+        if (param is null)
+        {
+            return string.Empty;
+        }
+
         var text = new StringBuilder();
-        foreach (var value in param ?? [])
+        foreach (var value in param)
         {
             if (value is not null)
             {

@@ -179,4 +179,17 @@ public class LifecycleTests
         public int Updates;
         protected override void Update() => Updates++;
     }
+
+    [Fact]
+    public void Starting_a_new_world_on_the_thread_ends_the_old_one_and_its_objects_count_as_none()
+    {
+        var first = new HeadlessHost();
+        var service = first.World.CreateObject("Service").AddComponent<Counter>();
+        Assert.True(EngineObject.IsAlive(service));
+
+        _ = new HeadlessHost(); // the app starts again
+
+        Assert.True(first.World.IsEnded);
+        Assert.False(EngineObject.IsAlive(service));
+    }
 }

@@ -2,11 +2,9 @@ using Fairground.Engine.Core;
 using Fairground.Engine.Platform;
 using Fairground.Engine.Testing;
 using Fairground.Game.Platform;
-using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Platform;
 
-[Collection(AppStateCollection.Name)]
 public sealed class InternetCheckerTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();

@@ -1,0 +1,92 @@
+using Fairground.Engine.Core;
+
+namespace Fairground.Engine.Audio;
+
+/// <summary>
+/// Plays a clip through the world's audio output: <see cref="Play"/> restarts the source's own
+/// voice; <see cref="PlayOneShot"/> starts an extra voice that overlaps and ends by itself.
+/// With <see cref="playOnAwake"/> the clip starts whenever the source is enabled. Disabling the
+/// source stops what it plays.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    public AudioClip? clip;
+
+    public float volume = 1f;
+
+    public bool loop;
+
+    public bool mute;
+
+    public bool playOnAwake = true;
+
+    private IAudioVoice? _voice;
+    private readonly List<(IAudioVoice Voice, float Scale)> _oneShots = [];
+
+    public bool isPlaying => _voice is { IsPlaying: true };
+
+    public void Play()
+    {
+        Stop();
+        if (clip is null || !IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        _voice = World.Audio.Output.Play(clip, EffectiveVolume(1f), loop);
+    }
+
+    public void Stop()
+    {
+        _voice?.Stop();
+        _voice = null;
+    }
+
+    /// <summary>Plays a clip once on top of whatever plays; <paramref name="volumeScale"/> multiplies <see cref="volume"/>.</summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(oneShot);
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        _oneShots.RemoveAll(static v => !v.Voice.IsPlaying);
+        _oneShots.Add((World.Audio.Output.Play(oneShot, EffectiveVolume(volumeScale), loop: false), volumeScale));
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (playOnAwake && clip is not null)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        foreach (var (voice, _) in _oneShots)
+        {
+            voice.Stop();
+        }
+
+        _oneShots.Clear();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        // Volume and mute may be tweened or switched at any time; voices follow once per frame.
+        if (_voice is not null)
+        {
+            _voice.Volume = EffectiveVolume(1f);
+        }
+
+        foreach (var (voice, scale) in _oneShots)
+        {
+            voice.Volume = EffectiveVolume(scale);
+        }
+    }
+
+    private float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f) * World.Audio.MasterVolume;
+}

@@ -1,0 +1,164 @@
+namespace Fairground.Engine.Audio;
+
+/// <summary>
+/// Our small additive synthesiser: notes, glides and soft noise bursts rendered to mono
+/// <see cref="AudioClip"/>s. Output is deterministic (same input, same samples) and peaks at most at
+/// <see cref="Headroom"/>, so clips can overlap in the mix without clipping hard.
+/// </summary>
+public static class Synthesizer
+{
+    public const int SampleRate = 44100;
+
+    /// <summary>The loudest sample value a rendered clip holds.</summary>
+    public const float Headroom = 0.8f;
+
+    /// <summary>Renders one note of <paramref name="seconds"/> plus the instrument's release.</summary>
+    public static AudioClip RenderNote(string name, Instrument instrument, float pitch, float seconds, float velocity = 0.8f)
+    {
+        ArgumentNullException.ThrowIfNull(instrument);
+        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
+        AddNote(buffer, instrument, (float)Note.Frequency(pitch), (float)Note.Frequency(pitch), 0, seconds, velocity);
+        return Finish(name, buffer);
+    }
+
+    /// <summary>A note whose pitch slides from one MIDI pitch to another: swoops, boings, whistles.</summary>
+    public static AudioClip RenderGlide(string name, Instrument instrument, float fromPitch, float toPitch, float seconds, float velocity = 0.8f)
+    {
+        ArgumentNullException.ThrowIfNull(instrument);
+        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
+        AddNote(buffer, instrument, (float)Note.Frequency(fromPitch), (float)Note.Frequency(toPitch), 0, seconds, velocity);
+        return Finish(name, buffer);
+    }
+
+    /// <summary>
+    /// A short burst of low-passed noise (a pop, a rustle, a click). <paramref name="softness"/> in
+    /// (0, 1]: higher is duller. The seed makes it repeatable.
+    /// </summary>
+    public static AudioClip RenderNoise(string name, float seconds, float softness = 0.8f, Envelope? envelope = null, int seed = 1)
+    {
+        var env = envelope ?? new Envelope(0.002f, seconds * 0.5f, 0.2f, seconds * 0.3f);
+        var buffer = new float[SampleCount(seconds + env.Release)];
+        uint state = (uint)seed | 1u;
+        float low = 0f;
+        float keep = Math.Clamp(softness, 0.01f, 0.999f);
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            float white = (state / (float)uint.MaxValue) * 2f - 1f;
+            low = low * keep + white * (1f - keep);
+            buffer[i] = low * env.LevelAt(i / (float)SampleRate, seconds);
+        }
+
+        return Finish(name, buffer);
+    }
+
+    /// <summary>Renders every part of a tune into one clip, long enough for the last release.</summary>
+    public static AudioClip Render(string name, Tune tune)
+    {
+        ArgumentNullException.ThrowIfNull(tune);
+        double spb = tune.SecondsPerBeat;
+        double end = 0;
+        foreach (var part in tune.Parts)
+        {
+            foreach (var note in part.Notes)
+            {
+                end = Math.Max(end, (note.Start + note.Length) * spb + part.Instrument.Envelope.Release);
+            }
+        }
+
+        var buffer = new float[SampleCount((float)end)];
+        foreach (var part in tune.Parts)
+        {
+            foreach (var note in part.Notes)
+            {
+                if (note.IsRest)
+                {
+                    continue;
+                }
+
+                float frequency = (float)Note.Frequency(note.Pitch);
+                int start = (int)Math.Round(note.Start * spb * SampleRate);
+                AddNote(buffer, part.Instrument, frequency, frequency, start, (float)(note.Length * spb), note.Velocity * part.Volume);
+            }
+        }
+
+        return Finish(name, buffer);
+    }
+
+    private static int SampleCount(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds * SampleRate));
+
+    private static void AddNote(float[] buffer, Instrument instrument, float fromHz, float toHz, int start, float seconds, float velocity)
+    {
+        var harmonics = instrument.Harmonics;
+        float total = 0f;
+        foreach (float h in harmonics)
+        {
+            total += Math.Abs(h);
+        }
+
+        if (total <= 0f)
+        {
+            return;
+        }
+
+        int length = SampleCount(seconds + instrument.Envelope.Release);
+        double phase = 0;
+        double dt = 1.0 / SampleRate;
+        for (int i = 0; i < length && start + i < buffer.Length; i++)
+        {
+            float t = (float)(i * dt);
+            float level = instrument.Envelope.LevelAt(t, seconds);
+            float glide = seconds > 0f ? Math.Min(t / seconds, 1f) : 1f;
+            double hz = fromHz * Math.Pow(toHz / fromHz, glide);
+            if (instrument.VibratoCents > 0f)
+            {
+                // Vibrato fades in over the first 0.2 s, as a singer's or flautist's does.
+                double depth = instrument.VibratoCents * Math.Min(t / 0.2f, 1f);
+                hz *= Math.Pow(2.0, depth * Math.Sin(2 * Math.PI * instrument.VibratoHz * t) / 1200.0);
+            }
+
+            phase += hz * dt;
+            if (phase > 1e6)
+            {
+                phase -= Math.Floor(phase);
+            }
+
+            double sample = 0;
+            for (int k = 0; k < harmonics.Length; k++)
+            {
+                if (harmonics[k] == 0f || hz * (k + 1) >= SampleRate / 2.0)
+                {
+                    continue;
+                }
+
+                // Upper harmonics die away faster than the fundamental: the tone mellows as it rings.
+                double fade = instrument.Brightness > 1f ? Math.Exp(-k * (instrument.Brightness - 1f) * t) : 1.0;
+                sample += harmonics[k] * fade * Math.Sin(2 * Math.PI * (k + 1) * phase);
+            }
+
+            buffer[start + i] += (float)(sample / total * level * velocity);
+        }
+    }
+
+    private static AudioClip Finish(string name, float[] buffer)
+    {
+        float peak = 0f;
+        foreach (float s in buffer)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+        }
+
+        if (peak > Headroom)
+        {
+            float gain = Headroom / peak;
+            for (int i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] *= gain;
+            }
+        }
+
+        return new AudioClip(name, SampleRate, buffer);
+    }
+}

@@ -1,0 +1,172 @@
+using Fairground.Engine.Core;
+using Fairground.Engine.UI;
+
+namespace Fairground.Engine.Rendering;
+
+/// <summary>
+/// The world's drawing state: the enabled world renderers and canvases, and the
+/// <see cref="RenderList"/> built for each frame after LateUpdate (UI layout is brought up to date
+/// first). The backend reads <see cref="Current"/> in its drawer.
+/// </summary>
+public sealed partial class RenderModule
+{
+    private readonly World _world;
+    private readonly List<WorldRenderer> _renderers = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<(WorldRenderer Renderer, SortKey[] Path)> _sorting = [];
+    private readonly Dictionary<SortingGroup, long> _groupKeys = [];
+    private readonly List<SortingGroup> _groupBuffer = [];
+    private readonly RenderList _list = new();
+    private long _sequence;
+    private int _sortedFrame = -1;
+    private bool _dirty = true;
+
+    internal RenderModule(World world)
+    {
+        _world = world;
+        world.Events.AddRaycaster(new UIRaycaster(world));
+    }
+
+    /// <summary>The list of the last drawn frame (empty before the first).</summary>
+    public RenderList Current => _list;
+
+    /// <summary>How text is measured for layout; the backend sets the real font's metrics.</summary>
+    public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
+
+    /// <summary>Decodes downloaded pictures; null where no backend is attached.</summary>
+    public IImageDecoder? ImageDecoder { get; set; }
+
+    /// <summary>Enabled canvases in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            _canvases.RemoveAll(static c => !EngineObject.IsAlive(c));
+            var ordered = _canvases.Where(static c => c.isRootCanvas).ToList();
+            ordered.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Sequence.CompareTo(b.Sequence));
+            return ordered;
+        }
+    }
+
+    /// <summary>Lays out every canvas now (rect transforms and texts), as a frame does before drawing.</summary>
+    public void ForceUpdateCanvases()
+    {
+        foreach (var canvas in Canvases)
+        {
+            canvas.UpdateLayout();
+        }
+    }
+
+    internal long NextSequence() => ++_sequence;
+
+    internal void Register(WorldRenderer renderer)
+    {
+        renderer.Sequence = NextSequence();
+        _renderers.Add(renderer);
+        _dirty = true;
+    }
+
+    internal void Unregister(WorldRenderer renderer)
+    {
+        _renderers.Remove(renderer);
+        renderer.SortedIndex = -1;
+        _dirty = true;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        canvas.Sequence = NextSequence();
+        _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal long OrderKeyOf(WorldRenderer renderer)
+    {
+        EnsureSorted();
+        return renderer.SortedIndex;
+    }
+
+    internal long OrderKeyOf(SortingGroup group)
+    {
+        EnsureSorted();
+        return _groupKeys.TryGetValue(group, out long key) ? key : long.MinValue;
+    }
+
+    internal void BuildFrame()
+    {
+        _dirty = true;
+        EnsureSorted();
+        var screen = _world.Screen;
+        _list.Reset(_world.Time.frameCount, screen.width, screen.height);
+        var camera = _world.MainCamera;
+        if (camera is not null)
+        {
+            var p = camera.transform.position;
+            _list.CameraPosition = new System.Numerics.Vector2(p.X, p.Y);
+            _list.CameraHalfHeight = camera.orthographicSize;
+            _list.Background = camera.backgroundColor;
+            var items = _list.WorldItems;
+            foreach (var (renderer, path) in _sorting)
+            {
+                if (renderer is SpriteMask)
+                {
+                    renderer.Emit(items, path[0].Order);
+                }
+            }
+
+            foreach (var (renderer, path) in _sorting)
+            {
+                if (renderer is not SpriteMask)
+                {
+                    renderer.Emit(items, path[0].Order);
+                }
+            }
+        }
+
+        foreach (var canvas in Canvases)
+        {
+            canvas.UpdateLayout();
+            canvas.Emit(_list.UiItems, FontMetrics);
+        }
+    }
+
+    private void EnsureSorted()
+    {
+        int frame = _world.Time.frameCount;
+        if (!_dirty && _sortedFrame == frame)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _sortedFrame = frame;
+        _sorting.Clear();
+        _groupKeys.Clear();
+        _renderers.RemoveAll(static r => !EngineObject.IsAlive(r));
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.IsActiveAndEnabled)
+            {
+                _sorting.Add((renderer, PathOf(renderer)));
+            }
+            else
+            {
+                renderer.SortedIndex = -1;
+            }
+        }
+
+        _sorting.Sort(static (a, b) => Compare(a.Path, b.Path));
+        for (int i = 0; i < _sorting.Count; i++)
+        {
+            var renderer = _sorting[i].Renderer;
+            renderer.SortedIndex = i;
+            _groupBuffer.Clear();
+            CollectGroups(renderer, _groupBuffer);
+            foreach (var group in _groupBuffer)
+            {
+                _groupKeys[group] = i;
+            }
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
+
+namespace Fairground.Engine.UI;
+
+/// <summary>
+/// A UI text in the app's bundled fonts, laid out in its rectangle (see <see cref="TextLayout"/>).
+/// The layout is redone when the text, its settings, its rectangle or the font metrics change;
+/// <see cref="lines"/> gives the rendered lines (each with its first character index) of the last
+/// layout, which frames and <see cref="RenderModule.ForceUpdateCanvases"/> bring up to date.
+/// </summary>
+public sealed class Text : Graphic
+{
+    public string text = string.Empty;
+
+    public int fontSize = 40;
+
+    public float lineSpacing = 1f;
+
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+
+    public bool supportRichText = true;
+
+    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+
+    /// <summary>
+    /// True (the default): Arabic is joined and right-to-left runs are put in reading order when
+    /// drawn. Switch off for text that is already shaped and in visual order.
+    /// </summary>
+    public bool shapeRightToLeft = true;
+
+    private TextLayoutResult _layout = TextLayoutResult.Empty;
+    private (string Text, TextLayoutSettings Settings, IFontMetrics Metrics)? _laidOut;
+
+    /// <summary>The rendered lines of the last layout.</summary>
+    public IReadOnlyList<TextLine> lines => _layout.Lines;
+
+    public int lineCount => _layout.Lines.Count;
+
+    /// <summary>Width the text needs on one line per paragraph, in canvas units.</summary>
+    public float preferredWidth => Layout(World.Rendering.FontMetrics, wrap: false).PreferredWidth;
+
+    public float preferredHeight => Layout(World.Rendering.FontMetrics, wrap: true).PreferredHeight;
+
+    /// <summary>Lays the text out now with the world's font metrics and returns the result.</summary>
+    public TextLayoutResult UpdateLayout() => _layout = Layout(World.Rendering.FontMetrics, horizontalOverflow == HorizontalWrapMode.Wrap);
+
+    internal override void Emit(List<RenderItem> items, float alpha, Rect? clip, IFontMetrics metrics, int order)
+    {
+        _layout = Layout(metrics, horizontalOverflow == HorizontalWrapMode.Wrap);
+        if (_layout.Lines.Count == 0)
+        {
+            return;
+        }
+
+        var r = rectTransform.rect;
+        var c = Corners(r);
+        var scale = transform.lossyScale;
+        items.Add(new RenderItem
+        {
+            Kind = RenderItemKind.Text,
+            Space = RenderSpace.Screen,
+            Source = this,
+            BottomLeft = c.BottomLeft,
+            BottomRight = c.BottomRight,
+            TopRight = c.TopRight,
+            TopLeft = c.TopLeft,
+            Color = color with { a = color.a * alpha },
+            Clip = clip,
+            Text = _layout,
+            TextScale = Math.Abs(scale.Y),
+            SortingOrder = order,
+        });
+    }
+
+    private TextLayoutResult Layout(IFontMetrics metrics, bool wrap)
+    {
+        var r = rectTransform.rect;
+        var settings = new TextLayoutSettings(fontSize, lineSpacing, r.width, r.height, alignment, wrap, supportRichText, shapeRightToLeft);
+        if (_laidOut is { } last && last.Text == text && last.Settings == settings && ReferenceEquals(last.Metrics, metrics))
+        {
+            return _layout;
+        }
+
+        var result = TextLayout.Compute(text, settings, metrics);
+        if (wrap == (horizontalOverflow == HorizontalWrapMode.Wrap))
+        {
+            _laidOut = (text, settings, metrics);
+            _layout = result;
+        }
+
+        return result;
+    }
+}
