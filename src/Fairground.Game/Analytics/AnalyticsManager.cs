@@ -1,0 +1,37 @@
+using Fairground.Game.App;
+using Fairground.Game.Persistence;
+
+namespace Fairground.Game.Analytics;
+
+/// <summary>
+/// The way the app's components record analytics events. While <see cref="enableAnalytics"/> is off,
+/// every event is dropped; while it is on, events go to <see cref="Client"/>.
+/// </summary>
+public sealed class AnalyticsManager : Singleton<AnalyticsManager>
+{
+    /// <summary>The app-wide analytics switch (designer-set; off when nothing sets it).</summary>
+    public bool enableAnalytics;
+
+    /// <summary>The analytics client events are handed to; none until the client is placed in the app.</summary>
+    public IAnalyticsClient? Client { get; set; }
+
+    /// <summary>
+    /// Records an event with its parameters (copied), or with an empty parameter map when there are none.
+    /// Does nothing while the switch is off or no client is attached.
+    /// </summary>
+    public void SendEvent(string eventName, IReadOnlyDictionary<string, BinValue>? eventParams = null)
+    {
+        if (!enableAnalytics || Client is null)
+        {
+            return;
+        }
+        var copy = eventParams is null
+            ? new Dictionary<string, BinValue>(StringComparer.Ordinal)
+            : new Dictionary<string, BinValue>(eventParams, StringComparer.Ordinal);
+        Client.SendEvent(eventName, copy);
+    }
+
+    /// <summary>The same as <see cref="SendEvent"/>: both reach only the maker's client.</summary>
+    public void SendEventOnlyTolvane(string eventName, IReadOnlyDictionary<string, BinValue>? eventParams = null) =>
+        SendEvent(eventName, eventParams);
+}

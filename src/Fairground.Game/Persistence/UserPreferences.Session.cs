@@ -1,0 +1,86 @@
+using Fairground.Game.Analytics;
+
+namespace Fairground.Game.Persistence;
+
+public sealed partial class UserPreferences
+{
+    /// <summary>What creation does after the component is kept and its time stamped.</summary>
+    private void RecordStart()
+    {
+        var running = RunningVersion;
+        lastAppVersion = running;
+        World.Log.Info("Application Version: " + running);
+
+        var versions = appAllVersions.ToList();
+        if (!versions.Contains(running))
+        {
+            var isOldUser = IsOldUser;
+            if (isOldUser && versions.Count == 0)
+            {
+                // Users from before the version list existed started on the first release.
+                versions.Add("1.0.0");
+            }
+            versions.Add(running);
+            appAllVersions = [.. versions];
+            Save();
+            if (isOldUser)
+            {
+                SetUserProperty("version", new Dictionary<string, BinValue> { ["version"] = running });
+                Analytics.SendEvent("Current_Version", new Dictionary<string, BinValue>
+                {
+                    ["Min_version"] = MinAppVersion,
+                    ["version"] = running,
+                });
+            }
+        }
+
+        if (!setUserProperties && Analytics.enableAnalytics)
+        {
+            setUserProperties = true;
+        }
+
+        Session += 1;
+        World.Log.Info($"*** Session: {Session} ***");
+    }
+
+    /// <summary>
+    /// Counts session <paramref name="session"/>: stores it, sends the first-install events for session 1,
+    /// stores the first launch time once, sends "start_session" and saves.
+    /// </summary>
+    private void SetSession(int session)
+    {
+        prefs.Set("app-session", session);
+        _sessionIncrement = true;
+
+        if (Session == 1)
+        {
+            Analytics.SendEventOnlyTolvane("app_install", DeviceFigures());
+            Analytics.SendEvent("Start_Version", new Dictionary<string, BinValue> { ["version"] = RunningVersion });
+        }
+
+        var now = UnixTimeNow();
+        if (launch_first_time == now)
+        {
+            launch_first_time = now;
+            Analytics.SendEvent("launch_first_time", null);
+        }
+
+        Analytics.SendEventOnlyTolvane("start_session", new Dictionary<string, BinValue> { ["session"] = session });
+        Save();
+    }
+
+    private Dictionary<string, BinValue> DeviceFigures()
+    {
+        var platform = World.Platform;
+        return new Dictionary<string, BinValue>
+        {
+            ["Screen.width"] = World.Screen.width,
+            ["Screen.height"] = World.Screen.height,
+            ["systemMemorySize"] = platform.SystemMemorySize,
+            ["graphicsDeviceName"] = platform.GraphicsDeviceName,
+            ["graphicsMemorySize"] = platform.GraphicsMemorySize,
+            ["deviceModel"] = platform.DeviceModel,
+            ["operatingSystem"] = platform.OperatingSystem,
+        };
+    }
+}
