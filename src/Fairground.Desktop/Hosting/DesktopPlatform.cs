@@ -15,22 +15,38 @@ public sealed class DesktopPlatform(DataFolders folders, Settings settings) : IP
     /// <summary>Called when the app asks to quit; the window closes after the frame.</summary>
     public Action? QuitRequested { get; set; }
 
+    /// <summary>Where refusals and failures are reported (the platform log).</summary>
+    public Action<string> Log { get; set; } = Console.Error.WriteLine;
+
     /// <summary>
     /// Opens web and mail links with the system's handler, passing the link as one argument to the
-    /// handler program (never through a shell). Other kinds of link are refused and logged by the caller.
+    /// handler program (never through a shell). Other kinds of link are refused and logged.
     /// </summary>
-    public void OpenUrl(string url)
+    /// <returns>Whether the handler was started.</returns>
+    public void OpenUrl(string url) => TryOpenUrl(url);
+
+    public bool TryOpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
         {
-            throw new ArgumentException($"Only web and mail links can be opened, not \"{url}\".", nameof(url));
+            Log($"Not opening \"{url}\": only http, https and mailto links are opened.");
+            return false;
         }
 
         var start = System.OperatingSystem.IsWindows()
             ? new ProcessStartInfo("rundll32") { ArgumentList = { "url.dll,FileProtocolHandler", uri.AbsoluteUri } }
             : new ProcessStartInfo(System.OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { uri.AbsoluteUri } };
         start.UseShellExecute = false;
-        using var process = Process.Start(start);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log($"No program opened \"{uri.AbsoluteUri}\": {e.Message}");
+            return false;
+        }
     }
 
     public void Quit() => QuitRequested?.Invoke();

@@ -55,7 +55,7 @@ public sealed class AudioSource : Behaviour
         _oneShots.Add((World.Audio.Output.Play(oneShot, EffectiveVolume(volumeScale), loop: false), volumeScale));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake && clip is not null)
         {
@@ -63,7 +63,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         foreach (var (voice, _) in _oneShots)
@@ -74,7 +74,7 @@ public sealed class AudioSource : Behaviour
         _oneShots.Clear();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         // Volume and mute may be tweened or switched at any time; voices follow once per frame.
         if (_voice is not null)

@@ -70,46 +70,57 @@ public abstract class Behaviour : Component
 
     internal bool HasObject => HasGameObject;
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
     /// <param name="pause">True when the app goes to the background, false when it comes back.</param>
-    protected internal virtual void OnApplicationPause(bool pause)
+    protected virtual void OnApplicationPause(bool pause)
     {
     }
 
-    protected internal virtual void OnApplicationFocus(bool focus)
+    protected virtual void OnApplicationFocus(bool focus)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnApplicationPause(bool pause) => OnApplicationPause(pause);
+    internal void InvokeOnApplicationFocus(bool focus) => OnApplicationFocus(focus);
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
 
     /// <summary>
     /// Starts a routine on this behaviour. It runs at once up to its first yield, then resumes at the

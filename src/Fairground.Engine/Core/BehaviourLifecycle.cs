@@ -33,7 +33,7 @@ internal sealed class BehaviourLifecycle(World world)
         if (active && !behaviour.IsAwoken && !behaviour.IsDestroyed)
         {
             behaviour.IsAwoken = true;
-            Safe(behaviour, static b => b.Awake());
+            Safe(behaviour, static b => b.InvokeAwake());
         }
 
         if (!active)
@@ -48,7 +48,7 @@ internal sealed class BehaviourLifecycle(World world)
     {
         world.CoroutineScheduler.StopAll(behaviour);
         Leave(behaviour);
-        Safe(behaviour, static b => b.OnDestroy());
+        Safe(behaviour, static b => b.InvokeOnDestroy());
     }
 
     /// <summary>Brings a behaviour's live state in line with its switches: OnEnable or OnDisable.</summary>
@@ -64,7 +64,7 @@ internal sealed class BehaviourLifecycle(World world)
         if (shouldLive)
         {
             behaviour.IsLive = true;
-            Safe(behaviour, static b => b.OnEnable());
+            Safe(behaviour, static b => b.InvokeOnEnable());
             if (!behaviour.IsLive)
             {
                 return; // OnEnable switched it off again.
@@ -84,7 +84,7 @@ internal sealed class BehaviourLifecycle(World world)
         {
             behaviour.IsLive = false;
             Leave(behaviour);
-            Safe(behaviour, static b => b.OnDisable());
+            Safe(behaviour, static b => b.InvokeOnDisable());
         }
     }
 
@@ -101,7 +101,7 @@ internal sealed class BehaviourLifecycle(World world)
             }
 
             behaviour.IsStarted = true;
-            Safe(behaviour, static b => b.Start());
+            Safe(behaviour, static b => b.InvokeStart());
             if (behaviour.IsLive)
             {
                 Join(behaviour);
@@ -111,9 +111,9 @@ internal sealed class BehaviourLifecycle(World world)
         _startQueue.Clear();
     }
 
-    public void RunUpdates() => _updates.ForEach(this, static b => b.Update());
+    public void RunUpdates() => _updates.ForEach(this, static b => b.InvokeUpdate());
 
-    public void RunLateUpdates() => _lateUpdates.ForEach(this, static b => b.LateUpdate());
+    public void RunLateUpdates() => _lateUpdates.ForEach(this, static b => b.InvokeLateUpdate());
 
     /// <summary>Tells every live behaviour about an app event; behaviours that have not started yet hear it too.</summary>
     public void Notify(Action<Behaviour> call)

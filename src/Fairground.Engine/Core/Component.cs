@@ -75,7 +75,9 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>Hook for the cloner: a copy was just made from <paramref name="original"/>.</summary>
-    protected internal virtual void OnCloned(Component original)
+    protected virtual void OnCloned(Component original)
     {
     }
+
+    internal void InvokeOnCloned(Component original) => OnCloned(original);
 }

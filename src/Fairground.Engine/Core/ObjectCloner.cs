@@ -41,7 +41,7 @@ internal static class ObjectCloner
         {
             if (source is Component sourceComponent and not Transform && copy is Component copyComponent)
             {
-                copyComponent.OnCloned(sourceComponent);
+                copyComponent.InvokeOnCloned(sourceComponent);
             }
         }
 

@@ -59,9 +59,9 @@ public sealed partial class World
     }
 
     /// <summary>Tells every enabled behaviour that the app went to the background (true) or came back.</summary>
-    public void NotifyPause(bool paused) => Lifecycle.Notify(paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false));
+    public void NotifyPause(bool paused) => Lifecycle.Notify(paused ? static b => b.InvokeOnApplicationPause(true) : static b => b.InvokeOnApplicationPause(false));
 
-    public void NotifyFocus(bool focused) => Lifecycle.Notify(focused ? static b => b.OnApplicationFocus(true) : static b => b.OnApplicationFocus(false));
+    public void NotifyFocus(bool focused) => Lifecycle.Notify(focused ? static b => b.InvokeOnApplicationFocus(true) : static b => b.InvokeOnApplicationFocus(false));
 
     /// <summary>True once the world was shut down or replaced; all its objects then count as destroyed.</summary>
     public bool IsEnded { get; private set; }
@@ -85,7 +85,7 @@ public sealed partial class World
 
         _quitting = true;
         QuitRequested = true;
-        Lifecycle.Notify(static b => b.OnApplicationQuit());
+        Lifecycle.Notify(static b => b.InvokeOnApplicationQuit());
         foreach (var scene in _scenes)
         {
             foreach (var root in scene.GetRootGameObjects())

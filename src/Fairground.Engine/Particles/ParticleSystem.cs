@@ -130,7 +130,7 @@ public sealed partial class ParticleSystem : WorldRenderer
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         _random ??= new Random(World.Random.Next());
@@ -140,12 +140,12 @@ public sealed partial class ParticleSystem : WorldRenderer
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         _emitting = false;
         _particles.Clear();
     }
 
-    protected internal override void Update() => Simulate(useScaledTime ? Time.deltaTime : Time.unscaledDeltaTime);
+    protected override void Update() => Simulate(useScaledTime ? Time.deltaTime : Time.unscaledDeltaTime);
 }

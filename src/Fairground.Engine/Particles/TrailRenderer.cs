@@ -33,7 +33,7 @@ public sealed class TrailRenderer : WorldRenderer
     /// <summary>Forgets the ribbon (a new touch starts a fresh one).</summary>
     public void Clear() => _points.Clear();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         double now = Time.time;
         _points.RemoveAll(p => now - p.Born > time);

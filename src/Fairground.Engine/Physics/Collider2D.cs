@@ -25,7 +25,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Point test in the shape's own space (local space with the offset removed).</summary>
     protected abstract bool ContainsLocal(Vector2 point);
 
-    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+    protected sealed override void OnEnable() => World.Physics.Register(this);
 
-    protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
+    protected sealed override void OnDisable() => World.Physics.Unregister(this);
 }

@@ -16,5 +16,5 @@ public sealed class SortingGroup : Behaviour, IHasRenderOrder
     /// <summary>The drawing-order key of the group's topmost member (or the lowest key when it has none).</summary>
     public long RenderOrderKey => World.Rendering.OrderKeyOf(this);
 
-    protected internal override void OnEnable() => Sequence = World.Rendering.NextSequence();
+    protected override void OnEnable() => Sequence = World.Rendering.NextSequence();
 }

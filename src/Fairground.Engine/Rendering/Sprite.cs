@@ -55,10 +55,10 @@ public sealed class Sprite
         return new Sprite(texture.Key, null, texture, size, pivot ?? new Vector2(0.5f, 0.5f));
     }
 
-    /// <summary>A soft white disc, the default particle.</summary>
+    /// <summary>A white disc with a soft rim, the default particle.</summary>
     public static Sprite SoftDisc { get; } = FromSvg(
         "builtin:soft-disc",
-        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 64 64'><defs><radialGradient id='g'><stop offset='0' stop-color='#fff' stop-opacity='1'/><stop offset='0.6' stop-color='#fff' stop-opacity='0.8'/><stop offset='1' stop-color='#fff' stop-opacity='0'/></radialGradient></defs><circle cx='32' cy='32' r='32' fill='url(#g)'/></svg>",
+        "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 64 64'><circle cx='32' cy='32' r='32' fill='#ffffff' fill-opacity='0.35'/><circle cx='32' cy='32' r='27' fill='#ffffff' fill-opacity='0.6'/><circle cx='32' cy='32' r='22' fill='#ffffff'/></svg>",
         Vector2.One);
 
     /// <summary>A plain white square: UI panels and rectangular masks.</summary>

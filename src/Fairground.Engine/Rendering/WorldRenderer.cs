@@ -22,7 +22,7 @@ public abstract class WorldRenderer : Behaviour, IHasRenderOrder
     /// <summary>Adds this frame's items; <paramref name="order"/> is the sorting order to report.</summary>
     internal abstract void Emit(List<RenderItem> items, int order);
 
-    protected internal override void OnEnable() => World.Rendering.Register(this);
+    protected override void OnEnable() => World.Rendering.Register(this);
 
-    protected internal override void OnDisable() => World.Rendering.Unregister(this);
+    protected override void OnDisable() => World.Rendering.Unregister(this);
 }

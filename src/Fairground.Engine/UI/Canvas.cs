@@ -46,9 +46,9 @@ public sealed partial class Canvas : Behaviour
         SyncTree(rt);
     }
 
-    protected internal override void OnEnable() => World.Rendering.Register(this);
+    protected override void OnEnable() => World.Rendering.Register(this);
 
-    protected internal override void OnDisable() => World.Rendering.Unregister(this);
+    protected override void OnDisable() => World.Rendering.Unregister(this);
 
     private static void SyncTree(Transform t)
     {

@@ -45,6 +45,18 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Throws<ArgumentException>(() => CommandLine.Expand(["--data-dir"]));
     }
 
+    [Theory]
+    [InlineData("--size", "12x9000", "--size")]
+    [InlineData("--size", "wide", "--size")]
+    [InlineData("--after", "-1", "--after")]
+    [InlineData("--after", "3", "--after only goes with --screenshot")]
+    public void Launch_options_refuse_bad_values_with_a_reason(string flag, string value, string reason)
+    {
+        var options = LaunchOptions.From(SettingsLoader.Load([flag, value], _dir), out var error);
+        Assert.Null(options);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_data_dir_holds_the_files_and_the_log_keeps_only_the_last_runs()
     {
@@ -69,7 +81,9 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("not a url; rm -rf ~")]
     public void Only_web_and_mail_links_are_opened(string url)
     {
-        var platform = new DesktopPlatform(DataFolders.From(_dir), Settings.Empty);
-        Assert.Throws<ArgumentException>(() => platform.OpenUrl(url));
+        var refused = new List<string>();
+        var platform = new DesktopPlatform(DataFolders.From(_dir), Settings.Empty) { Log = refused.Add };
+        Assert.False(platform.TryOpenUrl(url));
+        Assert.Single(refused);
     }
 }

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Fairground.Engine.Timing;
 
-namespace Fairground.Desktop.Hosting;
+namespace Fairground.Engine.MonoGame;
 
-/// <summary>The machine's monotonic clock and wall time.</summary>
-public sealed class SystemClock : IClock
+/// <summary>The real clock of the desktop app: monotonic seconds since start and the system's UTC time.</summary>
+public sealed class StopwatchClock : IClock
 {
     private readonly Stopwatch _watch = Stopwatch.StartNew();
 

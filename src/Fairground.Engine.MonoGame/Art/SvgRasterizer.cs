@@ -1,0 +1,72 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Fairground.Engine.MonoGame.Art;
+
+/// <summary>
+/// Draws SVG documents into premultiplied RGBA pixels at any size, scaled to fill the size from the
+/// document's view box (aspect kept, centred). Thread-safe: every call works on its own objects.
+/// Text inside SVG is not drawn by the bundled Skia build, so art keeps its letters as paths.
+/// </summary>
+public static class SvgRasterizer
+{
+    /// <summary>The document's own size (its view box), or null when it cannot be read.</summary>
+    public static (float Width, float Height)? NaturalSize(byte[] svg)
+    {
+        using var document = Load(svg);
+        var rect = document?.Picture?.CullRect;
+        return rect is { Width: > 0, Height: > 0 } r ? (r.Width, r.Height) : null;
+    }
+
+    /// <summary>Renders at <paramref name="width"/> × <paramref name="height"/> pixels; null if the SVG is unreadable.</summary>
+    public static RgbaImage? Rasterize(byte[] svg, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        using var document = Load(svg);
+        var picture = document?.Picture;
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+        {
+            return null;
+        }
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[info.BytesSize];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, info.RowBytes);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                var box = picture.CullRect;
+                float scale = Math.Min(width / box.Width, height / box.Height);
+                canvas.Translate((width - box.Width * scale) / 2f, (height - box.Height * scale) / 2f);
+                canvas.Scale(scale);
+                canvas.Translate(-box.Left, -box.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+        }
+
+        return new RgbaImage(width, height, pixels);
+    }
+
+    private static SKSvg? Load(byte[] svg)
+    {
+        ArgumentNullException.ThrowIfNull(svg);
+        var document = new SKSvg();
+        try
+        {
+            using var stream = new MemoryStream(svg, writable: false);
+            document.Load(stream);
+            return document;
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            // Bad art is reported by the caller as a missing picture; it must never end the frame.
+            document.Dispose();
+            return null;
+        }
+    }
+}

@@ -1,1 +1,0 @@
-namespace Fairground.Engine.MonoGame;

@@ -1,0 +1,22 @@
+namespace Fairground.Engine.MonoGame;
+
+/// <summary>How the window starts, and an optional screenshot to take before exiting.</summary>
+public sealed record BackendOptions
+{
+    public string Title { get; init; } = "Fairground";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where to save a PNG of the window; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Game time (seconds) after which the screenshot is taken and the app exits.</summary>
+    public double ScreenshotAfterSeconds { get; init; } = 1.0;
+
+    /// <summary>Frames per second aimed at.</summary>
+    public int TargetFps { get; init; } = 60;
+}

@@ -1,0 +1,148 @@
+using Fairground.Engine.Core;
+using Fairground.Engine.MonoGame.Art;
+using Fairground.Engine.MonoGame.Audio;
+using Fairground.Engine.MonoGame.Input;
+using Fairground.Engine.MonoGame.Rendering;
+using Fairground.Engine.MonoGame.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Fairground.Engine.MonoGame;
+
+/// <summary>
+/// The window around a <see cref="World"/>: each tick hands the SDL input to the engine, runs one
+/// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen; the screen
+/// size and safe area follow the window. With a screenshot asked for, the frame after the given
+/// game time (once the art is rasterised) is saved as a PNG and the app exits.
+/// </summary>
+public sealed class FairgroundGame : Game
+{
+    private readonly World _world;
+    private readonly BackendOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputPump _input = new();
+    private readonly Action<World>? _onReady;
+    private ArtCache? _art;
+    private FontLibrary? _fonts;
+    private RenderListDrawer? _drawer;
+    private bool _resizePending;
+    private double _firstFrameAt = -1;
+
+    public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
+    {
+        _world = world;
+        _options = options;
+        _onReady = onReady;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps));
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        Window.ClientSizeChanged += (_, _) => _resizePending = true;
+    }
+
+    /// <summary>Exit status for the process: 0, or 1 when a requested screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Seconds from process start to the end of the first drawn frame (-1 before it).</summary>
+    public double FirstFrameSeconds => _firstFrameAt;
+
+    public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window has not started yet.");
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        SdlEventWatch.Install();
+        SdlEventWatch.KeepScreenAwake();
+        _art = new ArtCache(GraphicsDevice);
+        _fonts = new FontLibrary();
+        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
+        _world.Rendering.FontMetrics = _fonts;
+        _world.Rendering.ImageDecoder = new SkiaImageDecoder();
+        _world.Audio.Output = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
+        SyncScreen();
+        _onReady?.Invoke(_world);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_resizePending)
+        {
+            _resizePending = false;
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 && !_graphics.IsFullScreen)
+            {
+                _graphics.PreferredBackBufferWidth = bounds.Width;
+                _graphics.PreferredBackBufferHeight = bounds.Height;
+                _graphics.ApplyChanges();
+            }
+
+            SyncScreen();
+        }
+
+        var pp = GraphicsDevice.PresentationParameters;
+        _input.Pump(_world.Input, Window.ClientBounds.Width, Window.ClientBounds.Height, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (_input.FullscreenToggleRequested)
+        {
+            _graphics.ToggleFullScreen();
+            SyncScreen();
+        }
+
+        _world.Step();
+        if (_world.QuitRequested)
+        {
+            _world.Shutdown();
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _drawer!.Draw(_world.Rendering.Current);
+        if (_firstFrameAt < 0)
+        {
+            _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+            Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
+        }
+
+        if (_options.ScreenshotPath is { } path && ScreenshotDue())
+        {
+            ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
+            _world.Shutdown();
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    private bool ScreenshotDue()
+    {
+        double t = _world.Time.time;
+        // Art still being rasterised gets up to two more seconds.
+        return t >= _options.ScreenshotAfterSeconds && (_art!.PendingCount == 0 || t >= _options.ScreenshotAfterSeconds + 2);
+    }
+
+    private void SyncScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != _world.Screen.width || pp.BackBufferHeight != _world.Screen.height)
+        {
+            _world.Screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+
+        _world.Screen.fullScreen = _graphics.IsFullScreen;
+    }
+}

@@ -1,0 +1,76 @@
+using Fairground.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Fairground.Engine.MonoGame.Rendering;
+
+internal sealed partial class RenderListDrawer
+{
+    private void DrawUi(RenderList list, Matrix projection, int width, int height)
+    {
+        _effect.Projection = projection;
+        Core.Rect? currentClip = null;
+        _device.RasterizerState = Plain;
+        foreach (var item in list.Ui)
+        {
+            if (item.Clip != currentClip)
+            {
+                _batch.Flush();
+                currentClip = item.Clip;
+                if (currentClip is { } c)
+                {
+                    int x0 = (int)Math.Floor(c.xMin), x1 = (int)Math.Ceiling(c.xMax);
+                    int y0 = (int)Math.Floor(c.yMin), y1 = (int)Math.Ceiling(c.yMax);
+                    _device.ScissorRectangle = new Rectangle(x0, height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+                    _device.RasterizerState = Scissored;
+                }
+                else
+                {
+                    _device.RasterizerState = Plain;
+                }
+            }
+
+            if (item.Kind == RenderItemKind.Text)
+            {
+                _batch.Flush();
+                DrawText(item, height, currentClip is null ? Plain : Scissored);
+                continue;
+            }
+
+            DrawItem(item, 1f, DepthStencilState.None);
+        }
+
+        _batch.Flush();
+        _device.RasterizerState = Plain;
+    }
+
+    private void DrawText(RenderItem item, int height, RasterizerState rasterizer)
+    {
+        if (item.Text is not { } layout)
+        {
+            return;
+        }
+
+        float scale = item.TextScale;
+        // Sprite batch coordinates run from the top left, y down.
+        var origin = new Vector2(item.TopLeft.X, height - item.TopLeft.Y);
+        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
+        foreach (var line in layout.Lines)
+        {
+            foreach (var run in line.Runs)
+            {
+                var color = run.Color is { } rgba
+                    ? new Fairground.Engine.Rendering.Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * item.Color.a)
+                    : item.Color;
+                float pixelSize = run.FontSize * scale;
+                var font = _fonts.Font(pixelSize);
+                float baseline = line.Baseline * scale;
+                var at = origin + new Vector2((line.X + run.X) * scale, baseline - _fonts.Ascent(pixelSize));
+                font.DrawText(_spriteBatch, run.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Premultiplied(color));
+            }
+        }
+
+        _spriteBatch.End();
+        DrawnItems++;
+    }
+}

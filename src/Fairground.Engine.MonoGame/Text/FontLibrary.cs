@@ -1,0 +1,80 @@
+using FontStashSharp;
+using Fairground.Engine.UI;
+
+namespace Fairground.Engine.MonoGame.Text;
+
+/// <summary>
+/// The app's bundled faces as one FontStashSharp font system: the rounded Latin/Cyrillic/Greek face
+/// first, then Arabic, Hebrew, Japanese and Korean as fallbacks (a character comes from the first
+/// face that has it). Also the engine's <see cref="IFontMetrics"/>, measured from the same fonts, so
+/// the engine's line breaks match what is drawn. Fonts are rasterised at the pixel size they are
+/// drawn, which keeps text crisp at any window size.
+/// </summary>
+public sealed class FontLibrary : IFontMetrics, IDisposable
+{
+    /// <summary>Bundled faces in fallback order (files in the Fonts folder beside the app).</summary>
+    public static readonly string[] FaceFiles =
+    [
+        "Comfortaa-Bold.ttf",
+        "NotoSansArabic-Bold.ttf",
+        "NotoSansHebrew-Bold.ttf",
+        "NotoSansJP-Bold-Subset.otf",
+        "NotoSansKR-Bold-Subset.otf",
+    ];
+
+    private const float MeasureSize = 100f;
+
+    private readonly FontSystem _system;
+    private readonly Dictionary<char, float> _advances = [];
+    private readonly DynamicSpriteFont _measureFont;
+    private readonly float _lineHeight;
+    private readonly float _ascent;
+
+    public FontLibrary(string? fontDirectory = null)
+    {
+        string dir = fontDirectory ?? Path.Combine(AppContext.BaseDirectory, "Fonts");
+        _system = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1f,
+            KernelWidth = 0,
+            KernelHeight = 0,
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+        });
+        foreach (string file in FaceFiles)
+        {
+            _system.AddFont(File.ReadAllBytes(Path.Combine(dir, file)));
+        }
+
+        _measureFont = _system.GetFont(MeasureSize);
+        _lineHeight = _measureFont.LineHeight / MeasureSize;
+        _ascent = BaselineOffset(_measureFont) / MeasureSize;
+    }
+
+    /// <summary>The font for a pixel size (sizes are rounded to whole pixels).</summary>
+    public DynamicSpriteFont Font(float pixelSize) => _system.GetFont(Math.Max(1, (int)Math.Round(pixelSize)));
+
+    public float Advance(char c, float fontSize)
+    {
+        if (!_advances.TryGetValue(c, out float advance))
+        {
+            advance = char.IsControl(c) ? 0f : _measureFont.MeasureString(c.ToString()).X / MeasureSize;
+            _advances[c] = advance;
+        }
+
+        return advance * fontSize;
+    }
+
+    public float LineHeight(float fontSize) => _lineHeight * fontSize;
+
+    public float Ascent(float fontSize) => _ascent * fontSize;
+
+    public void Dispose() => _system.Dispose();
+
+    /// <summary>How far below the drawing position the baseline lies: the bottom of a flat-bottomed letter.</summary>
+    private static float BaselineOffset(DynamicSpriteFont font)
+    {
+        var glyphs = font.GetGlyphs("H", Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, null, 0f, 0f, FontSystemEffect.None, 0);
+        return glyphs.Count > 0 ? glyphs[0].Bounds.Bottom : font.LineHeight * 0.8f;
+    }
+}
