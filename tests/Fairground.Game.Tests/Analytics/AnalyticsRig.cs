@@ -43,6 +43,11 @@ internal sealed class AnalyticsRig : IDisposable
         {
             CreateClient();
         }
+
+        if (!quietStart)
+        {
+            _ = UserPreferences.Instance; // as the start-up scene does: counts the session, sends the start-up events
+        }
     }
 
     public LoopbackHttpServer Server { get; }
