@@ -58,6 +58,9 @@ public sealed partial class TolvaneAnalytics : Behaviour, IAnalyticsClient
     /// <summary>Where batches are posted; null when "Analytics:BaseUrl" is missing or not valid.</summary>
     public Uri? EventsUrl => _eventsUrl;
 
+    /// <summary>Events waiting in the queue.</summary>
+    internal int QueuedCount => PrefsToSync.GetData().Count;
+
     private Prefs.Data PrefsToSync => _prefsToSync ??= Prefs.Load(QueueId, false);
 
     private Prefs.Data TmpPrefs => _tmpPrefs ??= Prefs.Load(BatchId, true);
