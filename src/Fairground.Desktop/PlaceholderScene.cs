@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Particles;
 using Fairground.Engine.Rendering;
@@ -8,7 +9,7 @@ namespace Fairground.Desktop;
 
 /// <summary>
 /// What the window shows until the app's own scenes are wired in: a ferris wheel drawn from SVG,
-/// a greeting in Latin, Arabic and Japanese, and a burst of confetti.
+/// a greeting in Latin, Arabic and Japanese, a burst of confetti and a chime.
 /// </summary>
 public static class PlaceholderScene
 {
@@ -28,8 +29,15 @@ public static class PlaceholderScene
         </svg>
         """;
 
+    /// <summary>The note the scene plays once at start (A5, 880 Hz), so a run can be checked by ear or by a recording.</summary>
+    public const string ChimeNote = "A5";
+
     public static void Build(World world)
     {
+        var chime = world.CreateObject("Chime").AddComponent<AudioSource>();
+        chime.clip = Synthesizer.RenderNote("chime", Instrument.Flute, Pitch.Parse(ChimeNote), 0.8f);
+        chime.Play();
+
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.tag = "MainCamera";
         var camera = cameraObject.AddComponent<Camera>();

@@ -1,0 +1,48 @@
+namespace Fairground.Engine.Animation;
+
+/// <summary>Produces the channels of one clip entry at a clip time: from key curves or from a function.</summary>
+internal abstract class ChannelSampler
+{
+    public abstract int Count { get; }
+
+    /// <summary>The time of the last key; 0 for computed values, which have no end of their own.</summary>
+    public abstract float EndTime { get; }
+
+    public abstract void Sample(float time, Span<float> values);
+}
+
+internal sealed class CurveSampler(FloatCurve[] curves) : ChannelSampler
+{
+    public override int Count => curves.Length;
+
+    public override float EndTime
+    {
+        get
+        {
+            var end = 0f;
+            foreach (var curve in curves)
+            {
+                end = MathF.Max(end, curve.EndTime);
+            }
+
+            return end;
+        }
+    }
+
+    public override void Sample(float time, Span<float> values)
+    {
+        for (var i = 0; i < curves.Length; i++)
+        {
+            values[i] = curves[i].Evaluate(time);
+        }
+    }
+}
+
+internal sealed class FunctionSampler(ChannelFunction function, int count) : ChannelSampler
+{
+    public override int Count => count;
+
+    public override float EndTime => 0f;
+
+    public override void Sample(float time, Span<float> values) => function(time, values[..count]);
+}

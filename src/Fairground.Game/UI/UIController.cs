@@ -1,0 +1,77 @@
+using Fairground.Engine.Audio;
+using Fairground.Engine.Core;
+using Fairground.Game.Games.Common;
+
+namespace Fairground.Game.UI;
+
+/// <summary>
+/// The app-wide popup controller: the shared popups and the stack of open popups (last on top), so
+/// the back key closes the top one and the loading overlay can forget them all.
+/// </summary>
+public sealed class UIController : Behaviour
+{
+    public static UIController instance = null!;
+
+    /// <summary>The gate in front of guarded popups and actions; none until the gate is part of the scene.</summary>
+    public IParentGate? parentGateNumber;
+
+    public BasePopup? forParentsPopup;
+
+    public IParentGate? rateParentGatePopup;
+
+    public BasePopup? connectionPopup;
+
+    public ExitPopup? exitPopup;
+
+    public AudioClip? clickSound;
+
+    /// <summary>The stack of open popups, last entry on top.</summary>
+    public List<BasePopup> popupsAtScene = [];
+
+    public UIController() => instance = this;
+
+    public static void AddPopup(BasePopup popup) => Live?.popupsAtScene.Add(popup);
+
+    /// <summary>Removes the top entry, whichever popup it is.</summary>
+    public static void RemoveLastPopup(bool isFromHiding)
+    {
+        _ = isFromHiding;
+        var stack = Live?.popupsAtScene;
+        if (stack is { Count: > 0 })
+        {
+            stack.RemoveAt(stack.Count - 1);
+        }
+    }
+
+    /// <summary>Hides the top popup; false when none is open.</summary>
+    public static bool HideActive()
+    {
+        var stack = Live?.popupsAtScene;
+        if (stack is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        stack[^1].Hide();
+        return true;
+    }
+
+    /// <summary>Empties the stack without hiding anything.</summary>
+    public void RemoveAllPopups()
+    {
+        for (var i = popupsAtScene.Count; i > 0; i--)
+        {
+            RemoveLastPopup(false);
+        }
+    }
+
+    public void PlayClickSound()
+    {
+        if (clickSound is not null && EngineObject.IsAlive(SoundsPlayer.instance))
+        {
+            SoundsPlayer.instance.PlaySoundOneShot(clickSound);
+        }
+    }
+
+    private static UIController? Live => EngineObject.OrNull(instance);
+}
