@@ -24,7 +24,7 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// </summary>
     public IAnalyticsClient? Client
     {
-        get => _client ?? Fairground.Engine.Core.EngineObject.OrNull(TolvaneAnalytics.Instance);
+        get => _client ?? TolvaneAnalytics.Instance;
         set => _client = value;
     }
 

@@ -48,7 +48,7 @@ public sealed class Attributions : Behaviour
                 return;
             }
 
-            var client = EngineObject.OrNull(TolvaneAnalytics.Instance);
+            var client = TolvaneAnalytics.Instance;
             if (client is null)
             {
                 World.Log.Warning("Attribution data arrived before the analytics client exists; it is not recorded.");

@@ -160,6 +160,15 @@ public sealed partial class TolvaneAnalytics
     /// </summary>
     public IEnumerator SendDataRequest(BinMap param, Action<string>? onComplete, Action<string>? onError)
     {
+        var url = _eventsUrl;
+        if (url is null)
+        {
+            // Nowhere to send to (the setting is missing or invalid): no probe either.
+            NDebug.LogError("\t *** error: no analytics server is set");
+            onError?.Invoke("connection_error");
+            yield break;
+        }
+
         if (!Misc.InternetAvailable())
         {
             onError?.Invoke("connection_error");
@@ -188,14 +197,7 @@ public sealed partial class TolvaneAnalytics
             yield break;
         }
 
-        if (_eventsUrl is null)
-        {
-            NDebug.LogError("\t *** error: no analytics server is set");
-            onError?.Invoke("connection_error");
-            yield break;
-        }
-
-        using var request = World.Web.Send(WebRequest.Post(_eventsUrl, Encoding.UTF8.GetBytes(text), ContentType, RequestTimeout));
+        using var request = World.Web.Send(WebRequest.Post(url, Encoding.UTF8.GetBytes(text), ContentType, RequestTimeout));
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result != WebRequestResult.Success)
         {

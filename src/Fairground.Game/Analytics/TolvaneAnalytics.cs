@@ -49,8 +49,16 @@ public sealed partial class TolvaneAnalytics : Behaviour, IAnalyticsClient
     private Uri? _eventsUrl;
     private int _logicThread;
 
-    /// <summary>The client created last; null before any.</summary>
-    public static TolvaneAnalytics? Instance { get; private set; }
+    private static TolvaneAnalytics? _instance;
+
+    /// <summary>
+    /// The client created last in the running world; null when there is none (or it was destroyed).
+    /// </summary>
+    public static TolvaneAnalytics? Instance
+    {
+        get => IsAlive(_instance) && _instance.World == World.Current ? _instance : null;
+        private set => _instance = value;
+    }
 
     /// <summary>The user's main properties, built at first use and kept for the run.</summary>
     public BinMap UserMainProperty => _userMainProperty ??= BuildUserMainProperty();

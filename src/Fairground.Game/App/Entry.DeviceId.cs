@@ -1,4 +1,3 @@
-using Fairground.Engine.Core;
 using Fairground.Game.Analytics;
 
 namespace Fairground.Game.App;
@@ -13,7 +12,7 @@ public sealed partial class Entry
     /// </summary>
     partial void LogDeviceId()
     {
-        if (EngineObject.OrNull(TolvaneAnalytics.Instance) is { enableAnalytics: true } client)
+        if (TolvaneAnalytics.Instance is { enableAnalytics: true } client)
         {
             World.Log.Info(DeviceIdPrefix + client.GetDeviceID());
         }

@@ -43,7 +43,7 @@ public sealed class InternetChecker : Behaviour
         get
         {
             var world = World.Current ?? throw new InvalidOperationException("There is no running world to probe from.");
-            if (!IsRegistered)
+            if (!IsRegisteredIn(world))
             {
                 world.CreateObject("InternetChecker").AddComponent<InternetChecker>();
             }
@@ -87,7 +87,7 @@ public sealed class InternetChecker : Behaviour
 
     protected override void Awake()
     {
-        if (IsRegistered)
+        if (IsRegisteredIn(World))
         {
             return;
         }
@@ -98,7 +98,8 @@ public sealed class InternetChecker : Behaviour
         google204 = ProbeUrlFor(World.Settings.GetString(ProbeHostSetting), out _);
     }
 
-    private static bool IsRegistered => IsAlive(instance) && IsAlive(instanceGo);
+    // A checker of another world still running on another thread (tests) is not this world's.
+    private static bool IsRegisteredIn(World world) => IsAlive(instance) && IsAlive(instanceGo) && instance.World == world;
 
     private IEnumerator ExecuteIfInternetOk(InternetAction action)
     {
