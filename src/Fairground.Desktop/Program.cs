@@ -1,3 +1,4 @@
+using Fairground.Content;
 using Fairground.Desktop;
 using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
@@ -51,6 +52,6 @@ using var game = new FairgroundGame(world, new BackendOptions
     Fullscreen = launch.Fullscreen,
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
-}, PlaceholderScene.Build);
+}, settings.GetString("Desktop:Scene") == "showcase" ? PlaceholderScene.Build : w => FairgroundContent.Install(w));
 game.Run();
 return game.ExitCode;
