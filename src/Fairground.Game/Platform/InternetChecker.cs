@@ -34,6 +34,8 @@ public sealed class InternetChecker : Behaviour
     /// <summary>Outcome of the last probe to finish; <see cref="ConnectionStatus.ERROR"/> before any.</summary>
     public static ConnectionStatus Status { get; private set; } = ConnectionStatus.ERROR;
 
+    private static World? _toldUnconfigured;
+
     /// <summary>Request time-out in whole seconds.</summary>
     public int checkTimeOut = 1;
 
@@ -103,42 +105,46 @@ public sealed class InternetChecker : Behaviour
 
     private IEnumerator ExecuteIfInternetOk(InternetAction action)
     {
-        string message;
         var url = ProbeUrlFor(World.Settings.GetString(ProbeHostSetting), out var problem);
         if (url is null)
         {
+            // Not configured: every probe fails, but the reason is told once per run, not at every call.
             yield return null; // a probe always finishes on a later frame, as a real one would
             Status = ConnectionStatus.ERROR;
-            message = problem!;
-        }
-        else
-        {
-            using var probe = World.Web.Send(WebRequest.Get(url, TimeSpan.FromSeconds(Math.Max(1, checkTimeOut))));
-            yield return new WaitUntil(() => probe.IsDone);
-            switch (probe.Result)
+            if (!ReferenceEquals(_toldUnconfigured, World))
             {
-                case WebRequestResult.ConnectionError:
-                    Status = ConnectionStatus.NO_DNS_CONNECTION;
-                    message = probe.Error!;
-                    break;
-                case WebRequestResult.ProtocolError:
-                    Status = ConnectionStatus.ERROR;
-                    message = probe.Error!;
-                    break;
-                default:
-                    if (probe.ResponseCode == 204)
-                    {
-                        Status = ConnectionStatus.CONNECTED;
-                        action.action();
-                        yield break;
-                    }
-
-                    Status = ConnectionStatus.WALLED_GARDEN;
-                    message = WalledGardenMessage;
-                    break;
+                _toldUnconfigured = World;
+                World.Log.Warning(problem!);
             }
+
+            action.onFail?.Invoke();
+            yield break;
         }
 
+        using var probe = World.Web.Send(WebRequest.Get(url, TimeSpan.FromSeconds(Math.Max(1, checkTimeOut))));
+        yield return new WaitUntil(() => probe.IsDone);
+        string message;
+        switch (probe.Result)
+        {
+            case WebRequestResult.ConnectionError:
+                Status = ConnectionStatus.NO_DNS_CONNECTION;
+                message = probe.Error!;
+                break;
+            case WebRequestResult.ProtocolError:
+                Status = ConnectionStatus.ERROR;
+                message = probe.Error!;
+                break;
+            case WebRequestResult.Success when probe.ResponseCode == 204:
+                Status = ConnectionStatus.CONNECTED;
+                action.action();
+                yield break;
+            default:
+                Status = ConnectionStatus.WALLED_GARDEN;
+                message = WalledGardenMessage;
+                break;
+        }
+
+        // Failures are always logged, whatever the logging switch says.
         World.Log.Error(message);
         action.onFail?.Invoke();
     }

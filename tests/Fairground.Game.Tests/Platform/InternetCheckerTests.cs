@@ -147,18 +147,20 @@ public sealed class InternetCheckerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_probe_host_the_probe_fails_on_a_later_frame_with_an_error()
+    public void Without_a_probe_host_every_probe_fails_on_a_later_frame_and_the_reason_is_told_once()
     {
         var game = Host(null);
-        var failedOnFrame = -1;
+        var failedOnFrames = new List<int>();
 
-        InternetChecker.Instance.InternetCheckRunAction(() => { }, () => failedOnFrame = game.World.Time.frameCount);
-        Assert.Equal(-1, failedOnFrame);
+        InternetChecker.Instance.InternetCheckRunAction(() => { }, () => failedOnFrames.Add(game.World.Time.frameCount));
+        InternetChecker.Instance.InternetCheckRunAction(() => { }, () => failedOnFrames.Add(game.World.Time.frameCount));
+        Assert.Empty(failedOnFrames);
         game.Step(2);
 
-        Assert.Equal(1, failedOnFrame);
+        Assert.Equal([1, 1], failedOnFrames);
         Assert.Equal(ConnectionStatus.ERROR, InternetChecker.Status);
-        Assert.Contains("Network:ProbeHost", Assert.Single(game.Errors).Text, StringComparison.Ordinal);
+        Assert.Empty(game.Errors);
+        Assert.Equal(1, game.LoggedCount("Network:ProbeHost"));
     }
 
     private static HeadlessHost Host(string? probeHost) =>
