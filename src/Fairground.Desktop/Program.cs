@@ -4,6 +4,7 @@ using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
 using Fairground.Engine.Platform;
+using Fairground.Game.Analytics;
 
 Settings settings;
 try
@@ -41,6 +42,7 @@ world = new World(new WorldOptions
     RandomSeed = Environment.TickCount,
 });
 world.Log.AddSink(runLog.Write);
+EngineAnalyticsDisabler.OnRuntimeMethodLoad(world);
 platform.Log = world.Log.Warning;
 
 using var game = new FairgroundGame(world, new BackendOptions

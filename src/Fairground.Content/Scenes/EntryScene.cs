@@ -5,6 +5,7 @@ using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
+using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Games.Common;
 using Fairground.Game.Persistence;
@@ -15,7 +16,7 @@ namespace Fairground.Content.Scenes;
 /// <summary>
 /// The scene the app opens with and keeps for the whole run: the camera, the touch service, the
 /// scene manager with its loading overlay, the popup controller with the exit question, the sound
-/// player, the user preferences and the app-wide behaviours.
+/// player, the analytics client and attribution receiver, the user preferences and the app-wide behaviours.
 /// </summary>
 public static class EntryScene
 {
@@ -36,10 +37,15 @@ public static class EntryScene
         player.playOnAwake = false;
         services.AddComponent<SoundsPlayer>();
         services.AddComponent<ScenesManager>();
+        // The analytics client comes before the user preferences, whose creation sends the start-up events.
+        services.AddComponent<TolvaneAnalytics>();
         services.AddComponent<UserPreferences>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
+
+        // Attribution data from the platform side is delivered to this object by name.
+        world.CreateObject("Attributions", root.transform).AddComponent<Attributions>();
 
         BuildPopups(world, root.transform);
         BuildLoadingOverlay(world, root.transform);
