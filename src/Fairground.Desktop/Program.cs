@@ -1,8 +1,10 @@
+using Fairground.Content;
 using Fairground.Desktop;
 using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
 using Fairground.Engine.Platform;
+using Fairground.Game.Analytics;
 
 Settings settings;
 try
@@ -40,6 +42,7 @@ world = new World(new WorldOptions
     RandomSeed = Environment.TickCount,
 });
 world.Log.AddSink(runLog.Write);
+EngineAnalyticsDisabler.OnRuntimeMethodLoad(world);
 platform.Log = world.Log.Warning;
 
 using var game = new FairgroundGame(world, new BackendOptions
@@ -49,6 +52,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     Fullscreen = launch.Fullscreen,
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
-}, PlaceholderScene.Build);
+    SafeAreaInsets = launch.SafeAreaInsets,
+}, settings.GetString("Desktop:Scene") == "showcase" ? PlaceholderScene.Build : w => FairgroundContent.Install(w));
 game.Run();
 return game.ExitCode;
