@@ -92,16 +92,19 @@ public static class StartMenuScene
         pivot.AddComponent<RadialMoveCloud>().speed = 1f;
     }
 
+    /// <summary>A lamp, a flag pole and bushes at each edge, pushed outwards on wide screens; pieces stand inward of the anchor.</summary>
     private static void BuildSides(World world, Transform parent)
     {
-        var lamp = WorldKit.Node(world, "Left Side", parent, new Vector2(-8f, -5.2f));
-        WorldKit.Sprite(world, "Lamp", lamp.transform, "Menu/menu-side-lamp", Vector2.Zero, 6.2f, order: 40, WorldKit.BottomCentre);
-        WorldKit.Sprite(world, "Bush", lamp.transform, "Menu/menu-side-bush", new Vector2(0.6f, 0f), 1.5f, order: 41, WorldKit.BottomCentre);
-        lamp.AddComponent<ScreenOffsetMenu>().side = ScreenOffsetMenu.Side.Left;
-
-        var flag = WorldKit.Node(world, "Right Side", parent, new Vector2(8f, -5.2f));
-        WorldKit.Sprite(world, "Flag", flag.transform, "Menu/menu-side-flag", Vector2.Zero, 5.8f, order: 40, WorldKit.BottomCentre);
-        WorldKit.Sprite(world, "Bush", flag.transform, "Menu/menu-side-bush", new Vector2(-0.6f, 0f), 1.5f, order: 41, WorldKit.BottomCentre, flipX: true);
-        flag.AddComponent<ScreenOffsetMenu>().side = ScreenOffsetMenu.Side.Right;
+        foreach (var side in new[] { ScreenOffsetMenu.Side.Left, ScreenOffsetMenu.Side.Right })
+        {
+            var inward = side == ScreenOffsetMenu.Side.Left ? 1f : -1f;
+            var group = WorldKit.Node(world, $"{side} Side", parent, new Vector2(-8f * inward, -5f));
+            var mirrored = side == ScreenOffsetMenu.Side.Right;
+            WorldKit.Sprite(world, "Flag", group.transform, "Menu/menu-side-flag", new Vector2(0.2f * inward, 0f), 5f, order: 40, WorldKit.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Lamp", group.transform, "Menu/menu-side-lamp", new Vector2(1.8f * inward, 0f), 5.5f, order: 41, WorldKit.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Bush", group.transform, "Menu/menu-side-bush", new Vector2(0.9f * inward, 0f), 2f, order: 42, WorldKit.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Small Bush", group.transform, "Menu/menu-side-bush", new Vector2(2.9f * inward, 0f), 1.6f, order: 42, WorldKit.BottomCentre, flipX: !mirrored);
+            group.AddComponent<ScreenOffsetMenu>().side = side;
+        }
     }
 }

@@ -17,6 +17,9 @@ internal sealed class AttractionKit
     public const float BodyHeight = 5.4f;
     public const float BodyWidth = BodyHeight * 240f / 280f;
 
+    /// <summary>World units per unit of the art's 6 x 7 frame.</summary>
+    public const float Scale = BodyHeight / 7f;
+
     private readonly World _world;
     private readonly List<Animator> _idle = [];
     private readonly List<Animator> _sloping = [];
@@ -48,6 +51,16 @@ internal sealed class AttractionKit
     /// <summary>A layer drawn over the body, at a point given in fractions of the body (x from the centre, y from the bottom).</summary>
     public SpriteRenderer Layer(string name, string art, float fx, float fy, float height, int depth, Vector2? pivot = null, Transform? parent = null) =>
         WorldKit.Sprite(_world, name, parent ?? Body, art, new Vector2(fx * BodyWidth, fy * BodyHeight), height, _order + depth, pivot);
+
+    /// <summary>
+    /// A layer at a point of the art's frame, given in frame pixels (x from the left, y from the top
+    /// of the 240 x 280 frame), <paramref name="height"/> in art units (scaled with the body).
+    /// </summary>
+    public SpriteRenderer At(string name, string art, float px, float py, float height, int depth, Vector2 pivot, Transform? parent = null) =>
+        WorldKit.Sprite(_world, name, parent ?? Body, art, FramePoint(px, py), height * Scale, _order + depth, pivot);
+
+    /// <summary>The body-local position of a frame pixel.</summary>
+    public static Vector2 FramePoint(float px, float py) => new((px / 40f - 3f) * Scale, (7f - py / 40f) * Scale);
 
     /// <summary>The whole body layer (art drawn on the body's full canvas).</summary>
     public SpriteRenderer FullLayer(string name, string art, int depth) =>
