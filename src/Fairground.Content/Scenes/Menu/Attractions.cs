@@ -38,7 +38,7 @@ internal static class Attractions
     {
         var kit = new AttractionKit(world, wheel, "categories", 2, radius, order);
         kit.FullLayer("Track", "Menu/attraction-categories-base", 0);
-        var flag = kit.At("Flag", "Menu/attraction-categories-flag", 48, 60, 1.2f, 5, new Vector2(0.05f, 0f));
+        var flag = kit.At("Flag", "Menu/attraction-categories-flag", 22, 250, 1.2f, 5, new Vector2(0.05f, 0f));
         kit.Sloping(flag.gameObject, 14f);
         (string Art, float X)[] cars = [("Menu/attraction-categories-car-blue", 58), ("Menu/attraction-categories-car-yellow", 100), ("Menu/attraction-categories-car-head", 146)];
         for (var i = 0; i < cars.Length; i++)
@@ -134,8 +134,8 @@ internal static class Attractions
         return kit.Finish(ScenesManager.Scenes.lullaby);
     }
 
-    /// <summary>The rail's top in frame pixels (y from the top), read off the coaster art.</summary>
-    private static float RailY(float x) => 150f - 62f * MathF.Sin((x - 10f) / 220f * 1.25f * MathF.PI) + MathF.Max(0f, x - 150f) / 4f - 6f;
+    /// <summary>Where a car's wheels touch the rail, in frame pixels (y from the top), read off the coaster art.</summary>
+    private static float RailY(float x) => 150f - 62f * MathF.Sin((x - 10f) / 220f * 1.25f * MathF.PI) + MathF.Max(0f, x - 150f) / 4f + 6f;
 
     private static Vector3 Rail(float x) => new(AttractionKit.FramePoint(x, RailY(x)), 0f);
 
