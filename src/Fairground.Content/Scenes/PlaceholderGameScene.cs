@@ -3,6 +3,7 @@ using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Assets;
 using Fairground.Engine.Core;
 using Fairground.Game.App;
+using Fairground.Game.Platform;
 
 namespace Fairground.Content.Scenes;
 
@@ -32,9 +33,11 @@ public static class PlaceholderGameScene
         WorldKit.Sprite(world, "Ride", root.transform, Rides[scene], new Vector2(0f, -4.2f), 7.5f, order: 0, WorldKit.BottomCentre);
 
         var canvas = UiKit.Canvas(world, "Controls", root.transform, sortingOrder: 10);
+        var safe = UiKit.Stretch(world, "Safe Area", canvas.transform);
+        canvas.gameObject.AddComponent<UISafeAreaResizer>().panels = [safe];
         var home = root.AddComponent<SwitchScene>();
         home._sceneForLoading = ScenesManager.Scenes.startmenu;
-        UiKit.Button(world, "Home", canvas.transform, "Common/button-home", new Vector2(0f, 1f), new Vector2(110f, -110f), 160f, home.LoadScene);
+        UiKit.Button(world, "Home", safe, "Common/button-home", new Vector2(0f, 1f), new Vector2(110f, -110f), 160f, home.LoadScene);
         root.SetActive(true);
         return root;
     }

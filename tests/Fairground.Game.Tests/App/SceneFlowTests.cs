@@ -192,4 +192,21 @@ public class SceneFlowTests
         ((RectTransform)ui.transform).GetWorldCorners(corners);
         return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
     }
+
+    [Fact]
+    public void A_games_home_control_keeps_clear_of_a_notch_and_leads_home()
+    {
+        var app = new AppHost(new Engine.Testing.HeadlessOptions { Width = 2340, Height = 1080 }).ToMenu();
+        app.World.Screen.SetSafeArea(new Engine.Core.Rect(132f, 0f, 2076f, 1080f)); // a notch on each side
+        app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.sizes);
+        app.WaitForScene(ScenesManager.Scenes.sizes);
+        app.Host.Step();
+
+        var home = CentreOf(app.Host.Find("Home"));
+        Assert.InRange(home.X, 132f, 400f); // inside the safe area, near its left edge
+
+        app.Host.Tap(home);
+        app.WaitForScene(ScenesManager.Scenes.startmenu);
+        Assert.Equal(1, Game.Persistence.UserPreferences.Instance.inGameCount);
+    }
 }
