@@ -24,7 +24,7 @@ public static class SplashScene
         var root = world.CreateObject<Transform>("Splash", parent, active: false);
 
         WorldKit.SpriteSized(world, "Sky", root.transform, "Splash/splash-sky", Vector2.Zero, new Vector2(25f, 10.5f), order: -100);
-        var sun = WorldKit.Node(world, "Sun", root.transform, new Vector2(-6.2f, 3.1f));
+        var sun = WorldKit.Node(world, "Sun", root.transform, new Vector2(-4.9f, 3f));
         var rays = WorldKit.Sprite(world, "Rays", sun.transform, "Splash/splash-sun-rays", Vector2.Zero, 3.6f, order: -95);
         Moves.Loop(rays.gameObject, Moves.Spin("Rays", -18f));
         WorldKit.Sprite(world, "Disc", sun.transform, "Splash/splash-sun", Vector2.Zero, 1.7f, order: -94);
@@ -58,11 +58,20 @@ public static class SplashScene
 
         // Anywhere on the screen counts as the tap that hurries the splash along.
         root.AddComponent<BoxCollider2D>().size = new Vector2(60f, 30f);
-        root.AddComponent<SwitchScene>()._sceneForLoading = ScenesManager.Scenes.startmenu;
+        root.AddComponent<SwitchScene>()._sceneForLoading = FirstScene(world);
         root.AddComponent<SplashScreen>();
         root.SetActive(true);
         return root;
     }
+
+    /// <summary>
+    /// The start menu, unless the setting App:FirstScene names another scene (to look at a game
+    /// straight away while trying things out).
+    /// </summary>
+    private static ScenesManager.Scenes FirstScene(World world) =>
+        Enum.TryParse<ScenesManager.Scenes>(world.Settings.GetString("App:FirstScene"), out var scene) && scene != ScenesManager.Scenes.splash
+            ? scene
+            : ScenesManager.Scenes.startmenu;
 
     private static void BuildWheel(World world, Transform parent)
     {
