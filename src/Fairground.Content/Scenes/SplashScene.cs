@@ -85,11 +85,10 @@ public static class SplashScene
         {
             var angle = i * MathF.Tau / 8f;
             var seat = WorldKit.Node(world, $"Seat {i}", turning.transform, new Vector2(2.75f * MathF.Cos(angle), 2.75f * MathF.Sin(angle)));
-            var gondola = WorldKit.Sprite(world, "Gondola", seat.transform, $"Splash/splash-gondola-{Gondolas[i % Gondolas.Length]}",
+            WorldKit.Sprite(world, "Gondola", seat.transform, $"Splash/splash-gondola-{Gondolas[i % Gondolas.Length]}",
                 new Vector2(0f, -0.35f), 0.9f, order: -58);
             // Each seat turns back as the wheel turns, so the gondolas hang level.
             Moves.Loop(seat, Moves.Spin($"Level {i}", -Period));
-            _ = gondola;
         }
     }
 }
