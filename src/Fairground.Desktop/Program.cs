@@ -30,6 +30,7 @@ var folders = DataFolders.From(settings.GetString("Data:Dir"));
 folders.Create();
 using var runLog = new RunLog(folders.Persistent, DateTime.UtcNow);
 
+World.OneWorldPerProcess = true;
 World? world = null;
 var platform = new DesktopPlatform(folders, settings) { QuitRequested = () => world?.RequestQuit() };
 world = new World(new WorldOptions
