@@ -60,8 +60,9 @@ public sealed partial class ParticleSystem
     internal override void Emit(List<RenderItem> items, int order)
     {
         var look = sprite ?? Sprite.SoftDisc;
-        foreach (var p in _particles)
+        for (int i = 0; i < _particles.Count; i++)
         {
+            var p = _particles[i];
             float t = p.Age / p.Lifetime;
             float size = p.Size * (1f + (endSizeMultiplier - 1f) * t);
             var color = Color.LerpUnclamped(p.StartColor, p.StartColor * endColor, t);
@@ -69,19 +70,26 @@ public sealed partial class ParticleSystem
             float r = p.Rotation * MathF.PI / 180f;
             var ax = new Vector2(MathF.Cos(r), MathF.Sin(r)) * half;
             var ay = new Vector2(-ax.Y, ax.X);
-            items.Add(new RenderItem
-            {
-                Kind = RenderItemKind.Quad,
-                Space = RenderSpace.World,
-                Source = this,
-                Sprite = look,
-                BottomLeft = p.Position - ax - ay,
-                BottomRight = p.Position + ax - ay,
-                TopRight = p.Position + ax + ay,
-                TopLeft = p.Position - ax + ay,
-                Color = color,
-                SortingOrder = order,
-            });
+            var corners = (p.Position - ax - ay, p.Position + ax - ay, p.Position + ax + ay, p.Position - ax + ay);
+            items.Add(ItemFor(i).SetQuad(RenderItemKind.Quad, RenderSpace.World, corners, order, look, color: color));
         }
+    }
+
+    /// <summary>
+    /// The item kept for the particle in slot <paramref name="index"/>. The pool is filled up to the
+    /// particle list's capacity, so it grows only when that list does, not at every new high count.
+    /// </summary>
+    private RenderItem ItemFor(int index)
+    {
+        if (index >= _items.Count)
+        {
+            int size = Math.Max(index + 1, _particles.Capacity);
+            while (_items.Count < size)
+            {
+                _items.Add(new RenderItem(this));
+            }
+        }
+
+        return _items[index];
     }
 }

@@ -62,6 +62,7 @@ public sealed partial class ParticleSystem : WorldRenderer
     public bool useScaledTime = true;
 
     private readonly List<Particle> _particles = [];
+    private readonly List<RenderItem> _items = [];
     private Random? _random;
     private float _cycleTime;
     private float _emitCarry;

@@ -28,6 +28,12 @@ public sealed class TrailRenderer : WorldRenderer
 
     private readonly List<(Vector2 Position, double Born)> _points = [];
 
+    // The ribbon's mesh, kept between frames and replaced only when the number of points changes.
+    private RenderItem? _item;
+    private Vector2[] _vertices = [];
+    private Color[] _colors = [];
+    private int[] _indices = [];
+
     public int positionCount => _points.Count;
 
     /// <summary>Forgets the ribbon (a new touch starts a fresh one).</summary>
@@ -36,7 +42,7 @@ public sealed class TrailRenderer : WorldRenderer
     protected override void LateUpdate()
     {
         double now = Time.time;
-        _points.RemoveAll(p => now - p.Born > time);
+        DropExpired(now);
         if (!emitting)
         {
             return;
@@ -59,9 +65,16 @@ public sealed class TrailRenderer : WorldRenderer
 
         double now = Time.time;
         int n = _points.Count;
-        var vertices = new Vector2[n * 2];
-        var colors = new Color[n * 2];
-        var indices = new int[(n - 1) * 6];
+        if (_vertices.Length != n * 2)
+        {
+            _vertices = new Vector2[n * 2];
+            _colors = new Color[n * 2];
+            _indices = new int[(n - 1) * 6];
+        }
+
+        var vertices = _vertices;
+        var colors = _colors;
+        var indices = _indices;
         for (int i = 0; i < n; i++)
         {
             var p = _points[i].Position;
@@ -92,16 +105,19 @@ public sealed class TrailRenderer : WorldRenderer
             indices[k + 5] = v + 2;
         }
 
-        items.Add(new RenderItem
+        var item = _item ??= new RenderItem(this);
+        items.Add(item.SetMesh(vertices, colors, indices, order));
+    }
+
+    /// <summary>Forgets the points older than <see cref="time"/>; points are recorded oldest first, so they are a prefix.</summary>
+    private void DropExpired(double now)
+    {
+        int expired = 0;
+        while (expired < _points.Count && now - _points[expired].Born > time)
         {
-            Kind = RenderItemKind.Mesh,
-            Space = RenderSpace.World,
-            Source = this,
-            Vertices = vertices,
-            VertexColors = colors,
-            Indices = indices,
-            Color = Color.white,
-            SortingOrder = order,
-        });
+            expired++;
+        }
+
+        _points.RemoveRange(0, expired);
     }
 }

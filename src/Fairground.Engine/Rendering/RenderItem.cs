@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
@@ -9,53 +10,88 @@ namespace Fairground.Engine.Rendering;
 /// counter-clockwise from the bottom left in <see cref="Space"/> units; <see cref="Color"/> is the
 /// final tint with every alpha (canvas groups included) multiplied in.
 /// </summary>
-public sealed class RenderItem
+/// <remarks>
+/// The engine's renderers own their items and refill them every frame they draw, so building a
+/// frame allocates nothing: an item kept from an earlier frame shows what its
+/// <see cref="Source"/> drew last. Copy the values to compare frames.
+/// </remarks>
+public sealed partial class RenderItem
 {
-    public required RenderItemKind Kind { get; init; }
+    private static readonly Vector4 FullUv = new(0f, 0f, 1f, 1f);
 
-    public required RenderSpace Space { get; init; }
+    private RenderItemKind _kind;
+    private RenderSpace _space;
+    private Component _source = null!; // set by every constructor's caller (required) or by the owner's constructor
+    private Sprite? _sprite;
+    private Texture? _texture;
+    private Vector4 _uv = FullUv;
+    private Vector2 _bottomLeft;
+    private Vector2 _bottomRight;
+    private Vector2 _topRight;
+    private Vector2 _topLeft;
+    private Color _color = Color.white;
+    private SpriteMaskInteraction _maskInteraction;
+    private Rect? _clip;
+    private Vector2[]? _vertices;
+    private Color[]? _vertexColors;
+    private int[]? _indices;
+    private TextLayoutResult? _text;
+    private float _textScale = 1f;
+    private int _sortingOrder;
+
+    public RenderItem()
+    {
+    }
+
+    /// <summary>An item that <paramref name="source"/> keeps and refills each frame.</summary>
+    [SetsRequiredMembers]
+    internal RenderItem(Component source) => Source = source;
+
+    public required RenderItemKind Kind { get => _kind; init => _kind = value; }
+
+    public required RenderSpace Space { get => _space; init => _space = value; }
 
     /// <summary>The component that produced the item.</summary>
-    public required Component Source { get; init; }
+    public required Component Source { get => _source; init => _source = value; }
 
-    public Sprite? Sprite { get; init; }
+    public Sprite? Sprite { get => _sprite; init => _sprite = value; }
 
     /// <summary>Pixels of a raw image (a sprite's own texture is on the sprite).</summary>
-    public Texture? Texture { get; init; }
+    public Texture? Texture { get => _texture; init => _texture = value; }
 
     /// <summary>Texture coordinates: left, bottom, right, top (0..1, v up).</summary>
-    public Vector4 Uv { get; init; } = new(0f, 0f, 1f, 1f);
+    public Vector4 Uv { get => _uv; init => _uv = value; }
 
-    public Vector2 BottomLeft { get; init; }
+    public Vector2 BottomLeft { get => _bottomLeft; init => _bottomLeft = value; }
 
-    public Vector2 BottomRight { get; init; }
+    public Vector2 BottomRight { get => _bottomRight; init => _bottomRight = value; }
 
-    public Vector2 TopRight { get; init; }
+    public Vector2 TopRight { get => _topRight; init => _topRight = value; }
 
-    public Vector2 TopLeft { get; init; }
+    public Vector2 TopLeft { get => _topLeft; init => _topLeft = value; }
 
-    public Color Color { get; init; } = Color.white;
+    public Color Color { get => _color; init => _color = value; }
 
-    public SpriteMaskInteraction MaskInteraction { get; init; }
+    public SpriteMaskInteraction MaskInteraction { get => _maskInteraction; init => _maskInteraction = value; }
 
     /// <summary>Screen rectangle (pixels) outside which nothing of the item shows; null for none.</summary>
-    public Rect? Clip { get; init; }
+    public Rect? Clip { get => _clip; init => _clip = value; }
 
     /// <summary>Mesh items: vertices in <see cref="Space"/> units, a colour per vertex, triangles as index triples.</summary>
-    public Vector2[]? Vertices { get; init; }
+    public Vector2[]? Vertices { get => _vertices; init => _vertices = value; }
 
-    public Color[]? VertexColors { get; init; }
+    public Color[]? VertexColors { get => _vertexColors; init => _vertexColors = value; }
 
-    public int[]? Indices { get; init; }
+    public int[]? Indices { get => _indices; init => _indices = value; }
 
     /// <summary>Text items: the lines, laid out in canvas units from the rectangle's top left.</summary>
-    public TextLayoutResult? Text { get; init; }
+    public TextLayoutResult? Text { get => _text; init => _text = value; }
 
     /// <summary>Text items: screen pixels per canvas unit.</summary>
-    public float TextScale { get; init; } = 1f;
+    public float TextScale { get => _textScale; init => _textScale = value; }
 
     /// <summary>The sorting order the item was sorted by (its own, or its outermost sorting group's).</summary>
-    public int SortingOrder { get; init; }
+    public int SortingOrder { get => _sortingOrder; init => _sortingOrder = value; }
 
     public GameObject gameObject => Source.gameObject;
 

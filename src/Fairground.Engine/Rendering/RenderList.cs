@@ -7,7 +7,8 @@ namespace Fairground.Engine.Rendering;
 /// Everything a frame draws, in order: first the world through the camera (sprite masks first,
 /// then sprites, particles and trails sorted by sorting group and order), then the UI canvases by
 /// their sorting order, each in hierarchy order. The backend draws it as it stands; tests read it
-/// to see what the player sees.
+/// to see what the player sees. The module rebuilds this one list in place every frame, from items
+/// its renderers reuse (see <see cref="RenderItem"/>), so a steady frame allocates nothing.
 /// </summary>
 public sealed class RenderList
 {
@@ -86,7 +87,7 @@ public sealed class RenderList
             return true;
         }
 
-        bool masked = _world.Any(m => m.Kind == RenderItemKind.Mask && m.Contains(local));
+        bool masked = IsMasked(local);
         return item.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask ? masked : !masked;
     }
 
@@ -128,5 +129,19 @@ public sealed class RenderList
         _world.Clear();
         _ui.Clear();
         CameraPosition = null;
+    }
+
+    /// <summary>Whether some sprite mask of this frame covers the world point.</summary>
+    private bool IsMasked(Vector2 world)
+    {
+        foreach (var m in _world)
+        {
+            if (m.Kind == RenderItemKind.Mask && m.Contains(world))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

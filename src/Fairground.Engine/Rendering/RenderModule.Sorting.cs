@@ -5,14 +5,24 @@ namespace Fairground.Engine.Rendering;
 public sealed partial class RenderModule
 {
     /// <summary>One level of a renderer's sorting path: a sorting group's or the renderer's own.</summary>
-    private readonly record struct SortKey(int Order, float Z, long Sequence);
+    internal readonly record struct SortKey(int Order, float Z, long Sequence);
 
-    /// <summary>The renderer's path from its outermost enabled sorting group down to itself.</summary>
-    private static SortKey[] PathOf(WorldRenderer renderer)
+    /// <summary>
+    /// The renderer's path from its outermost enabled sorting group down to itself, written into
+    /// the renderer's own array (replaced only when its depth changes), as orders and z may change
+    /// every frame.
+    /// </summary>
+    private SortKey[] FillPath(WorldRenderer renderer)
     {
-        var groups = new List<SortingGroup>();
+        var groups = _groupBuffer;
+        groups.Clear();
         CollectGroups(renderer, groups);
-        var path = new SortKey[groups.Count + 1];
+        var path = renderer.SortPath;
+        if (path.Length != groups.Count + 1)
+        {
+            renderer.SortPath = path = new SortKey[groups.Count + 1];
+        }
+
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[groups.Count - 1 - i];

@@ -13,6 +13,7 @@ public sealed partial class RenderModule
     private readonly World _world;
     private readonly List<WorldRenderer> _renderers = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _rootCanvases = [];
     private readonly List<(WorldRenderer Renderer, SortKey[] Path)> _sorting = [];
     private readonly Dictionary<SortingGroup, long> _groupKeys = [];
     private readonly List<SortingGroup> _groupBuffer = [];
@@ -36,25 +37,36 @@ public sealed partial class RenderModule
     /// <summary>Decodes downloaded pictures; null where no backend is attached.</summary>
     public IImageDecoder? ImageDecoder { get; set; }
 
-    /// <summary>Enabled canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            _canvases.RemoveAll(static c => !EngineObject.IsAlive(c));
-            var ordered = _canvases.Where(static c => c.isRootCanvas).ToList();
-            ordered.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Sequence.CompareTo(b.Sequence));
-            return ordered;
-        }
-    }
+    /// <summary>Enabled root canvases in drawing order (a new list, which callers may keep).</summary>
+    public IReadOnlyList<Canvas> Canvases => new List<Canvas>(RootCanvases());
 
     /// <summary>Lays out every canvas now (rect transforms and texts), as a frame does before drawing.</summary>
     public void ForceUpdateCanvases()
     {
-        foreach (var canvas in Canvases)
+        foreach (var canvas in RootCanvases())
         {
             canvas.UpdateLayout();
         }
+    }
+
+    /// <summary>
+    /// Enabled root canvases in drawing order, in a list reused by the next call: the frame and
+    /// the pointer hit test walk it every time, so it must not allocate.
+    /// </summary>
+    internal List<Canvas> RootCanvases()
+    {
+        _canvases.RemoveAll(static c => !EngineObject.IsAlive(c));
+        _rootCanvases.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.isRootCanvas)
+            {
+                _rootCanvases.Add(canvas);
+            }
+        }
+
+        _rootCanvases.Sort(static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.Sequence.CompareTo(b.Sequence));
+        return _rootCanvases;
     }
 
     internal long NextSequence() => ++_sequence;
@@ -124,7 +136,7 @@ public sealed partial class RenderModule
             }
         }
 
-        foreach (var canvas in Canvases)
+        foreach (var canvas in RootCanvases())
         {
             canvas.UpdateLayout();
             canvas.Emit(_list.UiItems, FontMetrics);
@@ -148,7 +160,7 @@ public sealed partial class RenderModule
         {
             if (renderer.IsActiveAndEnabled)
             {
-                _sorting.Add((renderer, PathOf(renderer)));
+                _sorting.Add((renderer, FillPath(renderer)));
             }
             else
             {

@@ -14,22 +14,13 @@ public sealed class SpriteMask : WorldRenderer
 
     public float alphaCutoff = 0.2f;
 
+    private RenderItem? _item;
+
     internal override void Emit(List<RenderItem> items, int order)
     {
         var shape = sprite ?? Sprite.WhiteSquare;
-        var c = Quad.Corners(transform, shape.Bounds.Min, shape.Bounds.Max);
-        items.Add(new RenderItem
-        {
-            Kind = RenderItemKind.Mask,
-            Space = RenderSpace.World,
-            Source = this,
-            Sprite = shape,
-            BottomLeft = c.BottomLeft,
-            BottomRight = c.BottomRight,
-            TopRight = c.TopRight,
-            TopLeft = c.TopLeft,
-            Color = new Color(1f, 1f, 1f, alphaCutoff),
-            SortingOrder = order,
-        });
+        var corners = Quad.Corners(transform, shape.Bounds.Min, shape.Bounds.Max);
+        var item = _item ??= new RenderItem(this);
+        items.Add(item.SetQuad(RenderItemKind.Mask, RenderSpace.World, corners, order, shape, color: new Color(1f, 1f, 1f, alphaCutoff)));
     }
 }

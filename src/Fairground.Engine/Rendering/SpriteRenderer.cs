@@ -15,6 +15,8 @@ public sealed class SpriteRenderer : WorldRenderer
 
     public SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None;
 
+    private RenderItem? _item;
+
     /// <summary>World-space corners of the drawn sprite (bottom left, bottom right, top right, top left).</summary>
     public (Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, Vector2 TopLeft)? WorldCorners =>
         sprite is null ? null : Quad.Corners(transform, sprite.Bounds.Min, sprite.Bounds.Max);
@@ -26,20 +28,8 @@ public sealed class SpriteRenderer : WorldRenderer
             return;
         }
 
-        items.Add(new RenderItem
-        {
-            Kind = RenderItemKind.Quad,
-            Space = RenderSpace.World,
-            Source = this,
-            Sprite = sprite,
-            BottomLeft = c.BottomLeft,
-            BottomRight = c.BottomRight,
-            TopRight = c.TopRight,
-            TopLeft = c.TopLeft,
-            Uv = new Vector4(flipX ? 1f : 0f, flipY ? 1f : 0f, flipX ? 0f : 1f, flipY ? 0f : 1f),
-            Color = color,
-            MaskInteraction = maskInteraction,
-            SortingOrder = order,
-        });
+        var uv = new Vector4(flipX ? 1f : 0f, flipY ? 1f : 0f, flipX ? 0f : 1f, flipY ? 0f : 1f);
+        var item = _item ??= new RenderItem(this);
+        items.Add(item.SetQuad(RenderItemKind.Quad, RenderSpace.World, c, order, sprite, uv: uv, color: color, maskInteraction: maskInteraction));
     }
 }

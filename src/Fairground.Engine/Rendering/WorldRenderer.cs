@@ -16,6 +16,9 @@ public abstract class WorldRenderer : Behaviour, IHasRenderOrder
 
     internal int SortedIndex = -1;
 
+    /// <summary>Kept by <see cref="RenderModule"/> between frames, so sorting allocates nothing.</summary>
+    internal RenderModule.SortKey[] SortPath = [];
+
     /// <summary>Place in this frame's drawing order; larger is drawn later (on top).</summary>
     public long RenderOrderKey => World.Rendering.OrderKeyOf(this);
 

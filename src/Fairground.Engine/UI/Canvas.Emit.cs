@@ -6,18 +6,24 @@ namespace Fairground.Engine.UI;
 
 public sealed partial class Canvas
 {
+    // Reused every frame: emitting walks the whole tree, and a frame should not allocate.
+    private readonly List<GraphicVisit> _visits = [];
+
     /// <summary>Adds this canvas's graphics to the frame, in hierarchy order, with group alpha and clipping.</summary>
     internal void Emit(List<RenderItem> items, IFontMetrics metrics)
     {
-        Walk(transform, 1f, null, true, (graphic, alpha, clip, _) => graphic.Emit(items, alpha, clip, metrics, sortingOrder));
+        _visits.Clear();
+        Collect(transform, 1f, null, true, _visits);
+        foreach (var visit in _visits)
+        {
+            visit.Graphic.Emit(items, visit.Alpha, visit.Clip, metrics, sortingOrder);
+        }
+
+        _visits.Clear(); // drop the references until the next frame
     }
 
-    /// <summary>
-    /// Visits the active graphics under <paramref name="t"/> in drawing order, with the canvas-group
-    /// alpha, the clip rectangle (screen pixels) of rect masks above them, and whether canvas groups
-    /// let them take pointer hits.
-    /// </summary>
-    internal static void Walk(Transform t, float alpha, Rect? clip, bool blocks, Action<Graphic, float, Rect?, bool> visit)
+    /// <summary>Appends the active graphics under <paramref name="t"/> to <paramref name="visits"/> in drawing order.</summary>
+    internal static void Collect(Transform t, float alpha, Rect? clip, bool blocks, List<GraphicVisit> visits)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy)
@@ -25,46 +31,53 @@ public sealed partial class Canvas
             return;
         }
 
-        foreach (var component in go.Components)
+        // Index loops: a foreach over the read-only list views would allocate an enumerator each.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is CanvasGroup group && group.IsActiveAndEnabled)
+            if (components[i] is CanvasGroup group && group.IsActiveAndEnabled)
             {
                 alpha *= group.alpha;
                 blocks &= group.blocksRaycasts;
             }
         }
 
-        foreach (var component in go.Components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Graphic graphic && graphic.IsActiveAndEnabled)
+            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled)
             {
-                visit(graphic, alpha, clip, blocks);
+                visits.Add(new GraphicVisit(graphic, alpha, clip, blocks));
             }
         }
 
-        foreach (var component in go.Components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is RectMask2D mask && mask.IsActiveAndEnabled && t is RectTransform rt)
+            if (components[i] is RectMask2D mask && mask.IsActiveAndEnabled && t is RectTransform rt)
             {
                 var r = ScreenRect(rt);
                 clip = clip is { } c ? Intersect(c, r) : r;
             }
         }
 
-        foreach (var child in t.Children)
+        for (int i = 0; i < t.childCount; i++)
         {
-            Walk(child, alpha, clip, blocks, visit);
+            Collect(t.GetChild(i), alpha, clip, blocks, visits);
         }
     }
 
     /// <summary>The axis-aligned screen rectangle a rect transform covers.</summary>
     internal static Rect ScreenRect(RectTransform rt)
     {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        float minX = corners.Min(c => c.X), minY = corners.Min(c => c.Y);
-        float maxX = corners.Max(c => c.X), maxY = corners.Max(c => c.Y);
-        return Rect.MinMax(minX, minY, maxX, maxY);
+        var r = rt.rect;
+        var a = rt.TransformPoint(new Vector3(r.xMin, r.yMin, 0f));
+        var b = rt.TransformPoint(new Vector3(r.xMin, r.yMax, 0f));
+        var c = rt.TransformPoint(new Vector3(r.xMax, r.yMax, 0f));
+        var d = rt.TransformPoint(new Vector3(r.xMax, r.yMin, 0f));
+        return Rect.MinMax(
+            Math.Min(Math.Min(a.X, b.X), Math.Min(c.X, d.X)),
+            Math.Min(Math.Min(a.Y, b.Y), Math.Min(c.Y, d.Y)),
+            Math.Max(Math.Max(a.X, b.X), Math.Max(c.X, d.X)),
+            Math.Max(Math.Max(a.Y, b.Y), Math.Max(c.Y, d.Y)));
     }
 
     private static Rect Intersect(Rect a, Rect b)

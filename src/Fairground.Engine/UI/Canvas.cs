@@ -41,8 +41,20 @@ public sealed partial class Canvas : Behaviour
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(screen.width / scaleFactor, screen.height / scaleFactor);
-        rt.localPosition = new Vector3(screen.width / 2f, screen.height / 2f, 0f);
-        rt.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
+
+        // Setting a transform marks its whole tree for recomputation: only do it when the screen changed.
+        var position = new Vector3(screen.width / 2f, screen.height / 2f, 0f);
+        if (rt.localPosition != position)
+        {
+            rt.localPosition = position;
+        }
+
+        var scale = new Vector3(scaleFactor, scaleFactor, 1f);
+        if (rt.localScale != scale)
+        {
+            rt.localScale = scale;
+        }
+
         SyncTree(rt);
     }
 
@@ -57,9 +69,9 @@ public sealed partial class Canvas : Behaviour
             r.Sync();
         }
 
-        foreach (var child in t.Children)
+        for (int i = 0; i < t.childCount; i++)
         {
-            SyncTree(child);
+            SyncTree(t.GetChild(i));
         }
     }
 }

@@ -12,6 +12,8 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointers hit this graphic (and so the handlers above it).</summary>
     public bool raycastTarget = true;
 
+    private RenderItem? _item;
+
     public RectTransform rectTransform => transform as RectTransform
         ?? throw new InvalidOperationException($"{GetType().Name} on '{name}' needs an object created with a RectTransform.");
 
@@ -33,24 +35,9 @@ public abstract class Graphic : Behaviour
         return (P(r.xMin, r.yMin), P(r.xMax, r.yMin), P(r.xMax, r.yMax), P(r.xMin, r.yMax));
     }
 
-    internal RenderItem Quad(Rect local, Sprite? sprite, Texture? texture, Vector4 uv, float alpha, Rect? clip, int order)
-    {
-        var c = Corners(local);
-        return new RenderItem
-        {
-            Kind = RenderItemKind.Quad,
-            Space = RenderSpace.Screen,
-            Source = this,
-            Sprite = sprite,
-            Texture = texture,
-            Uv = uv,
-            BottomLeft = c.BottomLeft,
-            BottomRight = c.BottomRight,
-            TopRight = c.TopRight,
-            TopLeft = c.TopLeft,
-            Color = color with { a = color.a * alpha },
-            Clip = clip,
-            SortingOrder = order,
-        };
-    }
+    /// <summary>This graphic's one item, refilled every frame it draws.</summary>
+    internal RenderItem Item => _item ??= new RenderItem(this);
+
+    internal RenderItem Quad(Rect local, Sprite? sprite, Texture? texture, Vector4 uv, float alpha, Rect? clip, int order) =>
+        Item.SetQuad(RenderItemKind.Quad, RenderSpace.Screen, Corners(local), order, sprite, texture, uv, color with { a = color.a * alpha }, clip: clip);
 }

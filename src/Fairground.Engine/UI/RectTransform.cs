@@ -21,25 +21,25 @@ public sealed class RectTransform : Transform
     public Vector2 anchorMin
     {
         get => _anchorMin;
-        set => Relayout(() => _anchorMin = value);
+        set => Relayout(ref _anchorMin, value);
     }
 
     public Vector2 anchorMax
     {
         get => _anchorMax;
-        set => Relayout(() => _anchorMax = value);
+        set => Relayout(ref _anchorMax, value);
     }
 
     public Vector2 pivot
     {
         get => _pivot;
-        set => Relayout(() => _pivot = value);
+        set => Relayout(ref _pivot, value);
     }
 
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set => Relayout(() => _sizeDelta = value);
+        set => Relayout(ref _sizeDelta, value);
     }
 
     /// <summary>Position of the pivot relative to the anchor point.</summary>
@@ -127,10 +127,11 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private void Relayout(Action change)
+    /// <summary>Changes a layout value with the local position in step before and after, so the anchored position is kept.</summary>
+    private void Relayout(ref Vector2 field, Vector2 value)
     {
         Sync();
-        change();
+        field = value;
         Sync();
     }
 

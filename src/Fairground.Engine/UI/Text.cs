@@ -53,24 +53,9 @@ public sealed class Text : Graphic
             return;
         }
 
-        var r = rectTransform.rect;
-        var c = Corners(r);
-        var scale = transform.lossyScale;
-        items.Add(new RenderItem
-        {
-            Kind = RenderItemKind.Text,
-            Space = RenderSpace.Screen,
-            Source = this,
-            BottomLeft = c.BottomLeft,
-            BottomRight = c.BottomRight,
-            TopRight = c.TopRight,
-            TopLeft = c.TopLeft,
-            Color = color with { a = color.a * alpha },
-            Clip = clip,
-            Text = _layout,
-            TextScale = Math.Abs(scale.Y),
-            SortingOrder = order,
-        });
+        var corners = Corners(rectTransform.rect);
+        float scale = Math.Abs(transform.lossyScale.Y);
+        items.Add(Item.SetText(corners, order, _layout, scale, color with { a = color.a * alpha }, clip));
     }
 
     private TextLayoutResult Layout(IFontMetrics metrics, bool wrap)

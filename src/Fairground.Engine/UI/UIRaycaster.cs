@@ -16,34 +16,32 @@ public sealed class UIRaycaster(World world) : IRaycaster
 {
     public const int DefaultPriority = 0;
 
-    private readonly List<(Graphic Graphic, bool Hit)> _buffer = [];
+    // Reused by every hit test: each press and release walks every canvas.
+    private readonly List<GraphicVisit> _visits = [];
 
     public int Priority => DefaultPriority;
 
     public void Raycast(Vector2 screenPosition, List<RaycastResult> results)
     {
-        var canvases = world.Rendering.Canvases;
+        var canvases = world.Rendering.RootCanvases();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             var canvas = canvases[c];
             canvas.UpdateLayout();
-            _buffer.Clear();
-            Canvas.Walk(canvas.transform, 1f, null, true, (graphic, _, clip, blocks) =>
+            _visits.Clear();
+            Canvas.Collect(canvas.transform, 1f, null, true, _visits);
+            for (int i = _visits.Count - 1; i >= 0; i--)
             {
-                bool hit = blocks && graphic.raycastTarget && (clip is not { } r || r.Contains(screenPosition)) && Inside(graphic, screenPosition);
-                _buffer.Add((graphic, hit));
-            });
-            for (int i = _buffer.Count - 1; i >= 0; i--)
-            {
-                if (_buffer[i].Hit)
+                var (g, _, clip, blocks) = _visits[i];
+                bool hit = blocks && g.raycastTarget && (clip is not { } r || r.Contains(screenPosition)) && Inside(g, screenPosition);
+                if (hit)
                 {
-                    var g = _buffer[i].Graphic;
                     results.Add(new RaycastResult(g.gameObject, new Vector3(screenPosition, g.transform.position.Z), screenPosition));
                 }
             }
         }
 
-        _buffer.Clear();
+        _visits.Clear();
     }
 
     private static bool Inside(Graphic graphic, Vector2 point)
