@@ -21,7 +21,7 @@ public sealed partial class RenderItem
 
     private RenderItemKind _kind;
     private RenderSpace _space;
-    private Component _source = null!; // set by every constructor's caller (required) or by the owner's constructor
+    private Component _source = null!; // required: set by the initializer or by the owner's constructor
     private Sprite? _sprite;
     private Texture? _texture;
     private Vector4 _uv = FullUv;

@@ -8,6 +8,101 @@ public sealed partial class RenderModule
     internal readonly record struct SortKey(int Order, float Z, long Sequence);
 
     /// <summary>
+    /// Puts the drawing renderers in order and gives each its <see cref="WorldRenderer.SortedIndex"/>
+    /// and each sorting group the index of its topmost member; once per frame, or again after a
+    /// change. Orders and z may change any time, so the paths are read anew every time; but as the
+    /// order rarely changes between frames, last frame's order is kept and only sorted again when
+    /// it no longer holds. The comparison is a strict total order, so the result is the same either way.
+    /// </summary>
+    private void EnsureSorted()
+    {
+        int frame = _world.Time.frameCount;
+        if (!_dirty && _sortedFrame == frame)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _sortedFrame = frame;
+        if (_membershipChanged || !RefreshPaths())
+        {
+            CollectDrawing();
+            _membershipChanged = false;
+        }
+
+        if (!InOrder())
+        {
+            _sorting.Sort(static (a, b) => Compare(a.Path, b.Path));
+        }
+
+        _groupKeys.Clear();
+        for (int i = 0; i < _sorting.Count; i++)
+        {
+            var (renderer, path) = _sorting[i];
+            renderer.SortedIndex = i;
+            if (path.Length == 1)
+            {
+                continue; // in no sorting group
+            }
+
+            _groupBuffer.Clear();
+            CollectGroups(renderer, _groupBuffer);
+            foreach (var group in _groupBuffer)
+            {
+                _groupKeys[group] = i;
+            }
+        }
+    }
+
+    /// <summary>Starts the list afresh from the registered renderers that draw.</summary>
+    private void CollectDrawing()
+    {
+        _sorting.Clear();
+        _renderers.RemoveAll(static r => !EngineObject.IsAlive(r));
+        foreach (var renderer in _renderers)
+        {
+            if (renderer.IsActiveAndEnabled)
+            {
+                _sorting.Add((renderer, FillPath(renderer)));
+            }
+            else
+            {
+                renderer.SortedIndex = -1;
+            }
+        }
+    }
+
+    /// <summary>Reads the paths of last frame's renderers again; false when one of them no longer draws.</summary>
+    private bool RefreshPaths()
+    {
+        for (int i = 0; i < _sorting.Count; i++)
+        {
+            var renderer = _sorting[i].Renderer;
+            if (!renderer.IsActiveAndEnabled)
+            {
+                return false;
+            }
+
+            _sorting[i] = (renderer, FillPath(renderer));
+        }
+
+        return true;
+    }
+
+    private bool InOrder()
+    {
+        for (int i = 1; i < _sorting.Count; i++)
+        {
+            if (Compare(_sorting[i - 1].Path, _sorting[i].Path) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// The renderer's path from its outermost enabled sorting group down to itself, written into
     /// the renderer's own array (replaced only when its depth changes), as orders and z may change
     /// every frame.

@@ -21,6 +21,7 @@ public sealed partial class RenderModule
     private long _sequence;
     private int _sortedFrame = -1;
     private bool _dirty = true;
+    private bool _membershipChanged = true;
 
     internal RenderModule(World world)
     {
@@ -76,6 +77,7 @@ public sealed partial class RenderModule
         renderer.Sequence = NextSequence();
         _renderers.Add(renderer);
         _dirty = true;
+        _membershipChanged = true;
     }
 
     internal void Unregister(WorldRenderer renderer)
@@ -83,6 +85,7 @@ public sealed partial class RenderModule
         _renderers.Remove(renderer);
         renderer.SortedIndex = -1;
         _dirty = true;
+        _membershipChanged = true;
     }
 
     internal void Register(Canvas canvas)
@@ -140,45 +143,6 @@ public sealed partial class RenderModule
         {
             canvas.UpdateLayout();
             canvas.Emit(_list.UiItems, FontMetrics);
-        }
-    }
-
-    private void EnsureSorted()
-    {
-        int frame = _world.Time.frameCount;
-        if (!_dirty && _sortedFrame == frame)
-        {
-            return;
-        }
-
-        _dirty = false;
-        _sortedFrame = frame;
-        _sorting.Clear();
-        _groupKeys.Clear();
-        _renderers.RemoveAll(static r => !EngineObject.IsAlive(r));
-        foreach (var renderer in _renderers)
-        {
-            if (renderer.IsActiveAndEnabled)
-            {
-                _sorting.Add((renderer, FillPath(renderer)));
-            }
-            else
-            {
-                renderer.SortedIndex = -1;
-            }
-        }
-
-        _sorting.Sort(static (a, b) => Compare(a.Path, b.Path));
-        for (int i = 0; i < _sorting.Count; i++)
-        {
-            var renderer = _sorting[i].Renderer;
-            renderer.SortedIndex = i;
-            _groupBuffer.Clear();
-            CollectGroups(renderer, _groupBuffer);
-            foreach (var group in _groupBuffer)
-            {
-                _groupKeys[group] = i;
-            }
         }
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class Canvas : Behaviour
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(screen.width / scaleFactor, screen.height / scaleFactor);
 
-        // Setting a transform marks its whole tree for recomputation: only do it when the screen changed.
+        // Setting a transform marks its whole tree for recomputation: only when the screen or scale changed.
         var position = new Vector3(screen.width / 2f, screen.height / 2f, 0f);
         if (rt.localPosition != position)
         {

@@ -80,6 +80,44 @@ public class SortingTests
         Assert.Equal(["a 0", "inner -100", "a 9", "b 0"], Drawn());
     }
 
+    [Theory]
+    [InlineData("c's order lowered", new[] { "c", "a", "b" })]
+    [InlineData("c moved far", new[] { "c", "a", "b" })]
+    [InlineData("a moved near", new[] { "b", "c", "a" })]
+    [InlineData("a put in a group above", new[] { "b", "c", "a" })]
+    [InlineData("b's group lowered", new[] { "b", "a", "c" })]
+    public void A_change_between_frames_reorders_the_next_frame(string change, string[] expected)
+    {
+        var a = Sprite("a", 0);
+        var group = Group("group", 0);
+        Sprite("b", 0, group.transform);
+        var c = Sprite("c", 0);
+        Assert.Equal(["a", "b", "c"], Drawn());
+        Assert.Equal(["a", "b", "c"], Drawn());
+
+        switch (change)
+        {
+            case "c's order lowered":
+                c.sortingOrder = -1;
+                break;
+            case "c moved far":
+                c.transform.localPosition = new Vector3(0f, 0f, 2f);
+                break;
+            case "a moved near":
+                a.transform.position = new Vector3(0f, 0f, -1f);
+                break;
+            case "a put in a group above":
+                a.transform.SetParent(Group("above", 1).transform);
+                break;
+            case "b's group lowered":
+                group.GetComponent<SortingGroup>()!.sortingOrder = -1;
+                break;
+        }
+
+        Assert.Equal(expected, Drawn());
+        Assert.Equal(expected, _host.World.Rendering.Current.World.OrderBy(i => ((IHasRenderOrder)i.Source).RenderOrderKey).Select(i => i.gameObject.name));
+    }
+
     [Fact]
     public void Raising_the_order_of_a_dragged_group_puts_it_on_top_and_the_hit_test_follows()
     {
