@@ -11,8 +11,10 @@ internal sealed partial class RenderListDrawer
         _effect.Projection = projection;
         Core.Rect? currentClip = null;
         _device.RasterizerState = Plain;
-        foreach (var item in list.Ui)
+        var ui = list.Ui;
+        for (int i = 0; i < ui.Count; i++)
         {
+            var item = ui[i];
             if (item.Clip != currentClip)
             {
                 _batch.Flush();
@@ -55,10 +57,13 @@ internal sealed partial class RenderListDrawer
         // Sprite batch coordinates run from the top left, y down.
         var origin = new Vector2(item.TopLeft.X, height - item.TopLeft.Y);
         _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
-        foreach (var line in layout.Lines)
+        // Index loops, as in the world pass: no enumerator per text and line each frame.
+        for (int l = 0; l < layout.Lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = layout.Lines[l];
+            for (int r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
                 var color = run.Color is { } rgba
                     ? new Fairground.Engine.Rendering.Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * item.Color.a)
                     : item.Color;

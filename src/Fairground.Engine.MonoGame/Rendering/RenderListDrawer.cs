@@ -108,8 +108,11 @@ internal sealed partial class RenderListDrawer : IDisposable
         _maskEffect.World = Matrix.Identity;
         _device.RasterizerState = Plain;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        foreach (var item in list.World)
+        // Index loops: a foreach over the read-only list views would allocate an enumerator each frame.
+        var world = list.World;
+        for (int i = 0; i < world.Count; i++)
         {
+            var item = world[i];
             if (item.Kind == RenderItemKind.Mask && Texture(item, pixelsPerUnit) is { } maskTexture)
             {
                 _maskEffect.ReferenceAlpha = (int)(Math.Clamp(item.Color.a, 0f, 1f) * 255);
@@ -119,8 +122,9 @@ internal sealed partial class RenderListDrawer : IDisposable
             }
         }
 
-        foreach (var item in list.World)
+        for (int i = 0; i < world.Count; i++)
         {
+            var item = world[i];
             var stencil = item.MaskInteraction switch
             {
                 SpriteMaskInteraction.VisibleInsideMask => InsideMask,
