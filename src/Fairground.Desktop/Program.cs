@@ -1,8 +1,10 @@
+using Fairground.Content;
 using Fairground.Desktop;
 using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
 using Fairground.Engine.Platform;
+using Fairground.Game.Analytics;
 
 Settings settings;
 try
@@ -28,6 +30,7 @@ var folders = DataFolders.From(settings.GetString("Data:Dir"));
 folders.Create();
 using var runLog = new RunLog(folders.Persistent, DateTime.UtcNow);
 
+World.OneWorldPerProcess = true;
 World? world = null;
 var platform = new DesktopPlatform(folders, settings) { QuitRequested = () => world?.RequestQuit() };
 world = new World(new WorldOptions
@@ -40,6 +43,7 @@ world = new World(new WorldOptions
     RandomSeed = Environment.TickCount,
 });
 world.Log.AddSink(runLog.Write);
+EngineAnalyticsDisabler.OnRuntimeMethodLoad(world);
 platform.Log = world.Log.Warning;
 
 using var game = new FairgroundGame(world, new BackendOptions
@@ -49,6 +53,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     Fullscreen = launch.Fullscreen,
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
-}, PlaceholderScene.Build);
+    SafeAreaInsets = launch.SafeAreaInsets,
+}, settings.GetString("Desktop:Scene") == "showcase" ? PlaceholderScene.Build : w => FairgroundContent.Install(w));
 game.Run();
 return game.ExitCode;

@@ -17,6 +17,12 @@ public sealed record BackendOptions
     /// <summary>Game time (seconds) after which the screenshot is taken and the app exits.</summary>
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
 
+    /// <summary>
+    /// Pixels of the window's left, bottom, right and top edges to treat as covered (a simulated
+    /// notch), so the safe-area behaviour can be tried on a desktop; none by default.
+    /// </summary>
+    public (int Left, int Bottom, int Right, int Top) SafeAreaInsets { get; init; }
+
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -143,6 +143,16 @@ public sealed class FairgroundGame : Game
             _world.Screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
         }
 
+        var (left, bottom, right, top) = _options.SafeAreaInsets;
+        if ((left | bottom | right | top) != 0)
+        {
+            var safe = new Core.Rect(left, bottom, Math.Max(1, pp.BackBufferWidth - left - right), Math.Max(1, pp.BackBufferHeight - bottom - top));
+            if (_world.Screen.safeArea != safe)
+            {
+                _world.Screen.SetSafeArea(safe);
+            }
+        }
+
         _world.Screen.fullScreen = _graphics.IsFullScreen;
     }
 }

@@ -19,7 +19,7 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
 
         var (exit, output) = DesktopRun.Run(
-            ["--size", "1024x640", "--screenshot", png, "--after", "1.2", "--data-dir", Path.Combine(_dir, "data")],
+            ["--size", "1024x640", "--screenshot", png, "--after", "1.2", "--data-dir", Path.Combine(_dir, "data"), "--Desktop:Scene=showcase"],
             new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf });
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
@@ -51,7 +51,7 @@ public sealed class WindowSmokeTests : IDisposable
         string png = Path.Combine(_dir, "silent.png");
 
         var (exit, output) = DesktopRun.Run(
-            ["--screenshot", png, "--after", "0.5", "--data-dir", Path.Combine(_dir, "data")],
+            ["--screenshot", png, "--after", "0.5", "--data-dir", Path.Combine(_dir, "data"), "--Desktop:Scene=showcase"],
             new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");

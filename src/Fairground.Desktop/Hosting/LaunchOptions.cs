@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     public double ScreenshotAfter { get; init; } = 1.0;
 
+    /// <summary>A simulated notch: window pixels covered at the left, bottom, right and top (setting Window:SafeAreaInsets=L,B,R,T).</summary>
+    public (int Left, int Bottom, int Right, int Top) SafeAreaInsets { get; init; }
+
     /// <summary>Reads the options; returns null and a reason a person can act on when a value is wrong.</summary>
     public static LaunchOptions? From(Settings settings, out string? error)
     {
@@ -61,6 +64,19 @@ public sealed record LaunchOptions
             }
 
             result = result with { ScreenshotAfter = s };
+        }
+
+        if (settings.GetString("Window:SafeAreaInsets") is { } insets)
+        {
+            var parts = insets.Split(',');
+            var values = new int[4];
+            if (parts.Length != 4 || !parts.Select((p, i) => int.TryParse(p.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out values[i])).All(ok => ok))
+            {
+                error = "Window:SafeAreaInsets needs four pixel counts: left,bottom,right,top (for example 88,0,88,0).";
+                return null;
+            }
+
+            result = result with { SafeAreaInsets = (values[0], values[1], values[2], values[3]) };
         }
 
         return result;

@@ -10,7 +10,7 @@ namespace Fairground.Engine.Animation;
 /// </summary>
 /// <example><code>
 /// var wag = AnimationClip.Create("Wag").Loop()
-///     .RotationZ("Tail", Keys.From(0f, -10f).To(0.5f, 10f, KeyEase.InOutSine).To(1f, -10f, KeyEase.InOutSine))
+///     .RotationZ("Tail", Keys.From(0f, -10f).To(0.5f, 10f, Ease.InOutSine).To(1f, -10f, Ease.InOutSine))
 ///     .Position("Body", t => new Vector3(0f, 0.05f * MathF.Sin(t * MathF.Tau), 0f))
 ///     .Event(0.5f, "PlayWagSound")
 ///     .Build();
@@ -72,7 +72,7 @@ public sealed partial class AnimationClipBuilder
 
     /// <summary>Switches the object on and off; the switch flips at each key's time.</summary>
     public AnimationClipBuilder Active(string path, Keys<bool> keys) =>
-        Add(path, ActiveProperty.Instance, 0, new CurveSampler([Stepped(keys, static on => on ? 1f : 0f)]));
+        Add(path, ActiveProperty.Instance, 0, new CurveSampler([FloatCurve.From(keys, static on => on ? 1f : 0f, stepped: true)]));
 
     /// <summary>A float field or property of the first component of type <typeparamref name="T"/> on the object.</summary>
     public AnimationClipBuilder Field<T>(string path, string member, Keys<float> keys) where T : Component =>
@@ -82,7 +82,7 @@ public sealed partial class AnimationClipBuilder
     public AnimationClipBuilder Curve(string path, AnimatedProperty property, int channel, Keys<float> keys)
     {
         ArgumentNullException.ThrowIfNull(property);
-        var curve = property.IsDiscrete ? Stepped(keys, static v => v) : FloatCurve.From(keys, static v => v);
+        var curve = FloatCurve.From(keys, static v => v, stepped: property.IsDiscrete);
         return Add(path, property, channel, new CurveSampler([curve]));
     }
 
@@ -163,17 +163,6 @@ public sealed partial class AnimationClipBuilder
         _masks[key] = used | entry.Mask;
         _entries.Add(entry);
         return this;
-    }
-
-    private static FloatCurve Stepped<T>(Keys<T> keys, Func<T, float> channel) where T : struct
-    {
-        var stepped = new Keys<float>();
-        foreach (var key in keys.All)
-        {
-            stepped.To(key.Time, channel(key.Value), KeyEase.Step);
-        }
-
-        return FloatCurve.From(stepped, static v => v);
     }
 
     internal static string NormalizePath(string? path) => path is null or "." ? string.Empty : path.Trim('/');

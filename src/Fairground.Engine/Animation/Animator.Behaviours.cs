@@ -71,7 +71,7 @@ public sealed partial class Animator
 
     private AnimatorStateInfo Info(int layer, StateRun run)
     {
-        var state = _runtimeFor!.Layers[layer].States[run.State];
+        var state = _runtimeFor!.LayerArray[layer].StateArray[run.State];
         return new AnimatorStateInfo(state, run.Time, state.Plan?.Length(this) ?? 0f, StateSpeed(state));
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class Animator
     private void StepLayer(int index, float delta)
     {
         var layer = _layers[index];
-        var definition = _runtimeFor!.Layers[index];
+        var definition = _runtimeFor!.LayerArray[index];
         var collect = layer.Weight > 0f; // A layer of weight 0 has no influence: no events either.
         if (layer.HasPendingPlay && StartPlay(index, layer, collect))
         {
@@ -116,7 +116,7 @@ public sealed partial class Animator
     private void Enter(int index, StateRun run, bool collect)
     {
         QueueCall(CallKind.Enter, index, run);
-        var state = _runtimeFor!.Layers[index].States[run.State];
+        var state = _runtimeFor!.LayerArray[index].StateArray[run.State];
         if (collect)
         {
             state.Plan?.CollectEvents(run.Time, run.Time, includeFrom: true, state.IsLooping, this);
@@ -125,7 +125,7 @@ public sealed partial class Animator
 
     private void Advance(int index, ref StateRun run, float delta, bool collect)
     {
-        var state = _runtimeFor!.Layers[index].States[run.State];
+        var state = _runtimeFor!.LayerArray[index].StateArray[run.State];
         var plan = state.Plan;
         var length = plan?.Length(this) ?? 0f;
         // A still pose (length 0) or an empty state counts one second per pass, for exit times.
@@ -151,8 +151,8 @@ public sealed partial class Animator
     private void TryTransitions(int index, LayerPlayback layer, AnimatorLayer definition, bool collect)
     {
         var run = layer.Current;
-        var state = definition.States[run.State];
-        foreach (var transition in definition.AnyStateTransitions)
+        var state = definition.StateArray[run.State];
+        foreach (var transition in definition.AnyStateArray)
         {
             if ((transition.DestinationIndex != run.State || transition.CanTransitionToSelf) && CanTake(transition, run, state))
             {
@@ -161,7 +161,7 @@ public sealed partial class Animator
             }
         }
 
-        foreach (var transition in state.Transitions)
+        foreach (var transition in state.TransitionArray)
         {
             if (CanTake(transition, run, state))
             {
@@ -178,7 +178,7 @@ public sealed partial class Animator
             return false;
         }
 
-        var parameters = _runtimeFor!.Parameters;
+        var parameters = _runtimeFor!.ParameterArray;
         foreach (var condition in transition.CompiledConditions)
         {
             var i = condition.ParameterIndex;
@@ -227,7 +227,7 @@ public sealed partial class Animator
     {
         foreach (var condition in transition.CompiledConditions)
         {
-            if (_runtimeFor!.Parameters[condition.ParameterIndex].Type == AnimatorParameterType.Trigger)
+            if (_runtimeFor!.ParameterArray[condition.ParameterIndex].Type == AnimatorParameterType.Trigger)
             {
                 _intValues[condition.ParameterIndex] = 0; // Consumed: one trigger, one transition.
             }
@@ -280,7 +280,7 @@ public sealed partial class Animator
 
     private void SampleRun(int index, StateRun run, float weight, PoseBuffer buffer)
     {
-        var state = _runtimeFor!.Layers[index].States[run.State];
+        var state = _runtimeFor!.LayerArray[index].StateArray[run.State];
         state.Plan?.Sample(Phase(run.Time, state.IsLooping), weight, this, buffer);
     }
 

@@ -11,12 +11,19 @@ public sealed partial class AnimatorController
     /// <summary>The distinct event receivers the clips call; an animator resolves each once.</summary>
     internal EventKey[] EventKeys { get; private set; } = [];
 
+    /// <summary>
+    /// Every object that object keys of the clips name (sprites), in one table: a discrete channel
+    /// holding an object carries its index here, and -1 for the value the object had at binding.
+    /// </summary>
+    public IReadOnlyList<object> ObjectReferences { get; private set; } = [];
+
     private void Compile()
     {
         var tracks = new Dictionary<(string, AnimatedProperty), Track>();
         var trackList = new List<Track>();
         var eventKeys = new Dictionary<EventKey, int>();
         var plans = new Dictionary<AnimationClip, ClipPlan>(ReferenceEqualityComparer.Instance);
+        var objects = new List<object>();
         var channels = 0;
 
         foreach (var clip in Layers.SelectMany(l => l.States).Select(s => s.Motion).OfType<Motion>().SelectMany(m => m.Clips))
@@ -65,6 +72,7 @@ public sealed partial class AnimatorController
         }
 
         EventKeys = [.. eventKeys.OrderBy(k => k.Value).Select(k => k.Key)];
+        ObjectReferences = objects;
 
         MotionPlan PlanFor(Motion motion) => motion switch
         {
@@ -90,7 +98,17 @@ public sealed partial class AnimatorController
 
                 return index;
             }).ToArray();
-            return new ClipPlan(clip, entryChannels, receivers);
+            var objectBases = clip.Entries.Select(e =>
+            {
+                if (e.Sampler is not ObjectSampler sampler)
+                {
+                    return -1;
+                }
+
+                objects.AddRange(sampler.Values);
+                return objects.Count - sampler.Values.Length;
+            }).ToArray();
+            return new ClipPlan(clip, entryChannels, objectBases, receivers);
         }
     }
 

@@ -19,8 +19,8 @@ public sealed partial class AnimatorController
     internal AnimatorController(string name, AnimatorParameter[] parameters, AnimatorLayer[] layers)
     {
         Name = name;
-        Parameters = parameters;
-        Layers = layers;
+        ParameterArray = parameters;
+        LayerArray = layers;
         for (var i = 0; i < parameters.Length; i++)
         {
             _parameterIndexById[parameters[i].Id] = i;
@@ -31,9 +31,13 @@ public sealed partial class AnimatorController
 
     public string Name { get; }
 
-    public IReadOnlyList<AnimatorParameter> Parameters { get; }
+    public IReadOnlyList<AnimatorParameter> Parameters => ParameterArray;
 
-    public IReadOnlyList<AnimatorLayer> Layers { get; }
+    public IReadOnlyList<AnimatorLayer> Layers => LayerArray;
+
+    internal AnimatorParameter[] ParameterArray { get; }
+
+    internal AnimatorLayer[] LayerArray { get; }
 
     /// <summary>Starts a controller: <c>AnimatorController.Create("Animal").Trigger("Cover").Layer(...).Build()</c>.</summary>
     public static AnimatorControllerBuilder Create(string name) => new(name);

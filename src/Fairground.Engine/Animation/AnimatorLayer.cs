@@ -12,9 +12,9 @@ public sealed class AnimatorLayer
     {
         Name = name;
         DefaultWeight = defaultWeight;
-        States = states;
+        StateArray = states;
         DefaultStateIndex = defaultState;
-        AnyStateTransitions = anyState;
+        AnyStateArray = anyState;
         _stateIndexById = [];
         for (var i = 0; i < states.Length; i++)
         {
@@ -26,12 +26,16 @@ public sealed class AnimatorLayer
 
     public float DefaultWeight { get; }
 
-    public IReadOnlyList<AnimatorState> States { get; }
+    public IReadOnlyList<AnimatorState> States => StateArray;
 
     public AnimatorState DefaultState => States[DefaultStateIndex];
 
     /// <summary>Checked before the current state's own transitions.</summary>
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions { get; }
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateArray;
+
+    internal AnimatorState[] StateArray { get; }
+
+    internal AnimatorTransition[] AnyStateArray { get; }
 
     internal int DefaultStateIndex { get; }
 

@@ -12,7 +12,7 @@ public sealed class AnimatorState
         Speed = speed;
         SpeedParameter = speedParameter;
         Behaviours = behaviours;
-        Transitions = transitions;
+        TransitionArray = transitions;
     }
 
     public string Name { get; }
@@ -31,7 +31,10 @@ public sealed class AnimatorState
     public IReadOnlyList<StateMachineBehaviour> Behaviours { get; }
 
     /// <summary>Checked in this order; the first that can be taken is.</summary>
-    public IReadOnlyList<AnimatorTransition> Transitions { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => TransitionArray;
+
+    /// <summary>The same as <see cref="Transitions"/>, for the frame loop (no enumerator boxing).</summary>
+    internal AnimatorTransition[] TransitionArray { get; }
 
     public bool IsLooping => Motion?.IsLooping ?? false;
 

@@ -30,6 +30,7 @@ public sealed class BlendTree1D : Motion
         Parameter = parameter;
         Thresholds = [.. sorted.Select(c => c.threshold)];
         Children = [.. sorted.Select(c => c.motion ?? throw new ArgumentNullException(nameof(children)))];
+        IsLooping = Children.Any(c => c.IsLooping);
     }
 
     /// <summary>The float parameter that picks the mix.</summary>
@@ -40,7 +41,7 @@ public sealed class BlendTree1D : Motion
     public IReadOnlyList<Motion> Children { get; }
 
     /// <summary>Loops when any child loops.</summary>
-    public override bool IsLooping => Children.Any(c => c.IsLooping);
+    public override bool IsLooping { get; }
 
     internal override IEnumerable<AnimationClip> Clips => Children.SelectMany(c => c.Clips);
 }

@@ -7,13 +7,16 @@ internal sealed class ClipPlan : MotionPlan
 
     private readonly AnimationClip _clip;
     private readonly int[] _entryChannels;
+    private readonly int[] _objectBases;
     private readonly int[] _receivers;
     private readonly double[] _positions;
 
-    public ClipPlan(AnimationClip clip, int[] entryChannels, int[] receivers)
+    /// <param name="objectBases">Per entry: where its objects start in the controller's object table, or -1.</param>
+    public ClipPlan(AnimationClip clip, int[] entryChannels, int[] objectBases, int[] receivers)
     {
         _clip = clip;
         _entryChannels = entryChannels;
+        _objectBases = objectBases;
         _receivers = receivers;
         _positions = new double[clip.Events.Count];
         for (var i = 0; i < _positions.Length; i++)
@@ -40,6 +43,11 @@ internal sealed class ClipPlan : MotionPlan
         {
             var sampler = entries[i].Sampler;
             sampler.Sample(time, values);
+            if (_objectBases[i] >= 0)
+            {
+                values[0] += _objectBases[i];
+            }
+
             var channel = _entryChannels[i];
             for (var c = 0; c < sampler.Count; c++)
             {

@@ -1,3 +1,5 @@
+using Fairground.Engine.Tweening;
+
 namespace Fairground.Engine.Animation;
 
 /// <summary>A frozen float curve, evaluated without allocating.</summary>
@@ -5,32 +7,35 @@ internal sealed class FloatCurve
 {
     private readonly float[] _times;
     private readonly float[] _values;
-    private readonly KeyEase[] _eases;
+    private readonly Ease[] _eases;
+    private readonly bool[] _jumps;
 
-    public FloatCurve(float[] times, float[] values, KeyEase[] eases)
+    private FloatCurve(float[] times, float[] values, Ease[] eases, bool[] jumps)
     {
         if (times.Length == 0)
         {
             throw new ArgumentException("A curve needs at least one key.", nameof(times));
         }
 
-        (_times, _values, _eases) = (times, values, eases);
+        (_times, _values, _eases, _jumps) = (times, values, eases, jumps);
     }
 
     public float EndTime => _times[^1];
 
-    public static FloatCurve From<T>(Keys<T> keys, Func<T, float> channel) where T : struct
+    /// <param name="stepped">Every key jumps (for discrete values such as an on/off switch).</param>
+    public static FloatCurve From<T>(Keys<T> keys, Func<T, float> channel, bool stepped = false) where T : struct
     {
         var all = keys.All;
         var times = new float[all.Count];
         var values = new float[all.Count];
-        var eases = new KeyEase[all.Count];
+        var eases = new Ease[all.Count];
+        var jumps = new bool[all.Count];
         for (var i = 0; i < all.Count; i++)
         {
-            (times[i], values[i], eases[i]) = (all[i].Time, channel(all[i].Value), all[i].Ease);
+            (times[i], values[i], eases[i], jumps[i]) = (all[i].Time, channel(all[i].Value), all[i].Ease, stepped || all[i].Jumps);
         }
 
-        return new FloatCurve(times, values, eases);
+        return new FloatCurve(times, values, eases, jumps);
     }
 
     public float Evaluate(float time)
@@ -61,9 +66,14 @@ internal sealed class FloatCurve
             }
         }
 
+        if (_jumps[hi])
+        {
+            return _values[lo];
+        }
+
         var span = _times[hi] - _times[lo];
         var t = span > 0f ? (time - _times[lo]) / span : 1f;
-        var eased = KeyEasing.Evaluate(_eases[hi], t);
+        var eased = Easing.Evaluate(_eases[hi], t);
         return _values[lo] + (_values[hi] - _values[lo]) * eased;
     }
 }

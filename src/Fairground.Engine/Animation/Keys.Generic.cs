@@ -1,8 +1,11 @@
+using Fairground.Engine.Tweening;
+
 namespace Fairground.Engine.Animation;
 
 /// <summary>
 /// Keyframes of one value over clip time (seconds), in time order. Each key says how the curve
-/// eases into it from the key before. Before the first key and after the last the value holds.
+/// travels into it from the key before: along an <see cref="Ease"/> curve, or by holding the old
+/// value and jumping at the key's time. Before the first key and after the last the value holds.
 /// </summary>
 public sealed class Keys<T> where T : struct
 {
@@ -10,26 +13,31 @@ public sealed class Keys<T> where T : struct
 
     public IReadOnlyList<Key<T>> All => _keys;
 
-    /// <summary>Adds a key; two keys at one time make a jump.</summary>
-    public Keys<T> To(float time, T value, KeyEase ease = KeyEase.Linear)
-    {
-        if (!float.IsFinite(time) || time < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(time), time, "Key times are finite and not negative.");
-        }
+    /// <summary>Adds a key reached along <paramref name="ease"/>; two keys at one time make a jump.</summary>
+    public Keys<T> To(float time, T value, Ease ease = Ease.Linear) => Add(new Key<T>(time, value, ease, Jumps: false));
 
-        if (_keys.Count > 0 && time < _keys[^1].Time)
-        {
-            throw new ArgumentException($"Key at {time} s comes before the previous key at {_keys[^1].Time} s.", nameof(time));
-        }
-
-        _keys.Add(new Key<T>(time, value, ease));
-        return this;
-    }
+    /// <summary>Holds the previous value until <paramref name="time"/>, then jumps to <paramref name="value"/>.</summary>
+    public Keys<T> Jump(float time, T value) => Add(new Key<T>(time, value, Ease.Linear, Jumps: true));
 
     /// <summary>Holds the last value until <paramref name="time"/>.</summary>
-    public Keys<T> Hold(float time) => To(time, _keys[^1].Value, KeyEase.Step);
+    public Keys<T> Hold(float time) => To(time, _keys[^1].Value);
+
+    private Keys<T> Add(Key<T> key)
+    {
+        if (!float.IsFinite(key.Time) || key.Time < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(key), key.Time, "Key times are finite and not negative.");
+        }
+
+        if (_keys.Count > 0 && key.Time < _keys[^1].Time)
+        {
+            throw new ArgumentException($"Key at {key.Time} s comes before the previous key at {_keys[^1].Time} s.", nameof(key));
+        }
+
+        _keys.Add(key);
+        return this;
+    }
 }
 
-/// <summary>One keyframe: the value at a time, and the easing from the key before.</summary>
-public readonly record struct Key<T>(float Time, T Value, KeyEase Ease) where T : struct;
+/// <summary>One keyframe: the value at a time, and how the curve comes to it from the key before.</summary>
+public readonly record struct Key<T>(float Time, T Value, Ease Ease, bool Jumps) where T : struct;

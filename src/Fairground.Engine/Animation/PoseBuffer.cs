@@ -21,7 +21,7 @@ internal sealed class PoseBuffer(int channels, bool[] discrete)
     {
         if (discrete[channel])
         {
-            if (weight > _heaviest[channel])
+            if (weight >= _heaviest[channel]) // On a tie the later sample (a fade's destination) wins.
             {
                 _heaviest[channel] = weight;
                 _sum[channel] = value;

@@ -19,6 +19,12 @@ public sealed class AssetService(World world)
     /// <summary>Scene asset keys that can be instantiated.</summary>
     public IReadOnlyCollection<string> SceneKeys => _scenes.Keys;
 
+    /// <summary>
+    /// Frames an instantiation takes, at least 1 (the next frame). Loading a real scene from storage
+    /// takes a few frames; tests raise this to act while a swap is in flight.
+    /// </summary>
+    public int InstantiateFrames { get; set; } = 1;
+
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Count(EngineObject.IsAlive);
 
@@ -30,9 +36,12 @@ public sealed class AssetService(World world)
     public AsyncOperationHandle<GameObject> InstantiateAsync(string key, Transform? parent = null)
     {
         var handle = new AsyncOperationHandle<GameObject>(key);
-        world.Post(() => Build(handle, parent));
+        PostAfter(Math.Max(1, InstantiateFrames), () => Build(handle, parent));
         return handle;
     }
+
+    private void PostAfter(int frames, Action action) =>
+        world.Post(frames <= 1 ? action : () => PostAfter(frames - 1, action));
 
     private void Build(AsyncOperationHandle<GameObject> handle, Transform? parent)
     {

@@ -19,6 +19,9 @@ public sealed partial class World
     [ThreadStatic]
     private static World? _current;
 
+    private static readonly Lock LatestLock = new();
+    private static World? _latestInProcess;
+
     private readonly List<Scene> _scenes = [];
 
     public World(WorldOptions options)
@@ -40,6 +43,14 @@ public sealed partial class World
         ActiveScene = MainScene;
         _current?.End(); // A newer world on this thread replaces the older one (the app started again).
         _current = this;
+        if (OneWorldPerProcess)
+        {
+            lock (LatestLock)
+            {
+                _latestInProcess?.End();
+                _latestInProcess = this;
+            }
+        }
     }
 
     /// <summary>
@@ -47,6 +58,13 @@ public sealed partial class World
     /// facades of the app use it; components use their own <see cref="Component.World"/>.
     /// </summary>
     public static World? Current => _current;
+
+    /// <summary>
+    /// When set, a new world ends every earlier one in the process, whichever thread made it. The
+    /// app has one world per process anyway; test runs whose app services publish static instances
+    /// set it, so an instance from an earlier test never counts as alive.
+    /// </summary>
+    public static bool OneWorldPerProcess { get; set; }
 
     public IPlatformServices Platform { get; }
 

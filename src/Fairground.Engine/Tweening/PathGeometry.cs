@@ -3,18 +3,20 @@ using System.Numerics;
 namespace Fairground.Engine.Tweening;
 
 /// <summary>
-/// A path through points, measured so that it can be walked at constant speed: each segment is cut
-/// into <c>resolution</c> pieces, their lengths add up to a table, and a distance along the path is
-/// found by searching that table. The lists are kept between uses, so rebuilding allocates nothing.
+/// A path through points, measured so that it can be walked at constant speed: each segment of the
+/// curve is cut into <c>resolution</c> pieces, and the path walked is that measured one — the cut
+/// points joined by straight chords, with their lengths added up in a table. A distance along the
+/// path is found by searching the table, so the speed is exactly constant and every waypoint (a cut
+/// point) is passed exactly. The lists are kept between uses, so rebuilding allocates nothing.
 /// </summary>
 internal sealed class PathGeometry
 {
     private readonly List<Vector3> _points = [];
+    private readonly List<Vector3> _samples = [];
     private readonly List<float> _distances = [];
     private PathType _type;
-    private int _resolution = 1;
 
-    /// <summary>Length of the path as measured (the sum of its pieces).</summary>
+    /// <summary>Length of the path as measured (the sum of its chords).</summary>
     public float Length { get; private set; }
 
     /// <summary>Lays the path from <paramref name="start"/> through <paramref name="waypoints"/>.</summary>
@@ -28,19 +30,21 @@ internal sealed class PathGeometry
         }
 
         _type = type;
-        _resolution = type == PathType.Linear ? 1 : Math.Max(1, resolution);
+        var pieces = type == PathType.Linear ? 1 : Math.Max(1, resolution);
+        _samples.Clear();
         _distances.Clear();
+        _samples.Add(start);
         _distances.Add(0f);
-        var previous = start;
         var total = 0f;
         for (var segment = 0; segment < _points.Count - 1; segment++)
         {
-            for (var piece = 1; piece <= _resolution; piece++)
+            for (var piece = 1; piece <= pieces; piece++)
             {
-                var point = Evaluate(segment, piece / (float)_resolution);
-                total += Vector3.Distance(previous, point);
+                // The last cut of a segment is its waypoint itself, not a rounded evaluation of it.
+                var point = piece == pieces ? _points[segment + 1] : Evaluate(segment, piece / (float)pieces);
+                total += Vector3.Distance(_samples[^1], point);
+                _samples.Add(point);
                 _distances.Add(total);
-                previous = point;
             }
         }
 
@@ -50,19 +54,18 @@ internal sealed class PathGeometry
     /// <summary>The point <paramref name="fraction"/> of the way along the path by length (clamped to 0..1).</summary>
     public Vector3 PointAt(float fraction)
     {
-        if (_points.Count == 1 || Length <= 0f)
+        if (_samples.Count == 1 || Length <= 0f || fraction <= 0f)
         {
-            return _points[0];
+            return _samples[0];
         }
 
-        fraction = Math.Clamp(fraction, 0f, 1f);
         if (fraction >= 1f)
         {
-            return _points[^1];
+            return _samples[^1];
         }
 
         var distance = fraction * Length;
-        // The last table entry not beyond the distance.
+        // The last cut point not beyond the distance.
         int lo = 0, hi = _distances.Count - 1;
         while (hi - lo > 1)
         {
@@ -79,9 +82,7 @@ internal sealed class PathGeometry
 
         var span = _distances[hi] - _distances[lo];
         var within = span > 0f ? (distance - _distances[lo]) / span : 0f;
-        var parameter = (lo + within) / _resolution;
-        var segmentIndex = Math.Min((int)parameter, _points.Count - 2);
-        return Evaluate(segmentIndex, parameter - segmentIndex);
+        return Vector3.Lerp(_samples[lo], _samples[hi], within);
     }
 
     private Vector3 Evaluate(int segment, float t)
@@ -93,7 +94,7 @@ internal sealed class PathGeometry
             return Vector3.Lerp(p1, p2, t);
         }
 
-        // Uniform Catmull-Rom; the ends repeat their own point, so the curve starts and stops along its first and last legs.
+        // Uniform Catmull-Rom; each end repeats its own point, so the curve leaves along its first leg and arrives along its last.
         var p0 = segment > 0 ? _points[segment - 1] : p1;
         var p3 = segment + 2 < _points.Count ? _points[segment + 2] : p2;
         var t2 = t * t;

@@ -19,8 +19,6 @@ internal sealed class SequenceTween : TweenCore
 
     protected override bool EasesByDefault => false;
 
-    internal IReadOnlyList<SequenceEntry> Entries => _entries;
-
     /// <summary>Places a child tween or a callback at <paramref name="start"/> seconds of the sequence.</summary>
     internal void Add(double start, TweenCore? child, Action? callback)
     {

@@ -28,8 +28,11 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     /// <summary>True while the tween exists: not killed, and not completed with auto-kill.</summary>
     public bool IsActive => Core is not null;
 
-    /// <summary>True while the tween is active, not paused and not complete (also during its delay).</summary>
-    public bool IsPlaying => Core is { IsPlaying: true } core && core.Parent is null;
+    /// <summary>
+    /// True while the tween is active, not paused and not complete (also during its delay). For a
+    /// tween inside a sequence, whether its outermost sequence is playing.
+    /// </summary>
+    public bool IsPlaying => Core is { } core && core.Root.IsPlaying;
 
     /// <summary>True when the tween reached its end and stays alive (auto-kill off).</summary>
     public bool IsComplete => Core is { IsComplete: true };

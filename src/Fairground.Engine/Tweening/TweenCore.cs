@@ -55,6 +55,21 @@ internal abstract class TweenCore
 
     internal bool IsPlaying => !IsDead && !IsPaused && !IsComplete;
 
+    /// <summary>The sequence at the top of this tween's nesting, or the tween itself.</summary>
+    internal TweenCore Root
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            return root;
+        }
+    }
+
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
     internal double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + Loops * Duration;
 
@@ -341,7 +356,8 @@ internal abstract class TweenCore
             return (Loops - 1, Duration, true);
         }
 
-        var loop = (int)Math.Floor(Math.Max(t, 0) / Duration);
-        return (loop, Math.Max(t, 0) - loop * Duration, false);
+        // Within a microsecond of a loop's end counts as the next loop, as it does for the last one.
+        var loop = (int)Math.Floor((Math.Max(t, 0) + Epsilon) / Duration);
+        return (loop, Math.Max(t - loop * Duration, 0), false);
     }
 }

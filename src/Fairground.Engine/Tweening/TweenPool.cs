@@ -27,7 +27,4 @@ internal sealed class TweenPool
 
         stack.Push(tween);
     }
-
-    /// <summary>How many tweens wait for reuse (for tests and benchmarks).</summary>
-    public int Count => _free.Values.Sum(static s => s.Count);
 }

@@ -7,13 +7,31 @@ namespace Fairground.Game.Analytics;
 /// The way the app's components record analytics events. While <see cref="enableAnalytics"/> is off,
 /// every event is dropped; while it is on, events go to <see cref="Client"/>.
 /// </summary>
+/// <remarks>
+/// The switch starts from the setting <see cref="TolvaneAnalytics.EnabledSetting"/> (off when unset),
+/// the same setting as the client's own switch.
+/// </remarks>
 public sealed class AnalyticsManager : Singleton<AnalyticsManager>
 {
     /// <summary>The app-wide analytics switch (designer-set; off when nothing sets it).</summary>
     public bool enableAnalytics;
 
-    /// <summary>The analytics client events are handed to; none until the client is placed in the app.</summary>
-    public IAnalyticsClient? Client { get; set; }
+    private IAnalyticsClient? _client;
+
+    /// <summary>
+    /// The analytics client events are handed to: the one given here, else the live
+    /// <see cref="TolvaneAnalytics.Instance"/>; none until a client is placed in the app.
+    /// </summary>
+    public IAnalyticsClient? Client
+    {
+        get => _client ?? TolvaneAnalytics.Instance;
+        set => _client = value;
+    }
+
+    protected override void Awake()
+    {
+        enableAnalytics = World.Settings.GetBool(TolvaneAnalytics.EnabledSetting, false);
+    }
 
     /// <summary>
     /// Records an event with its parameters (copied), or with an empty parameter map when there are none.

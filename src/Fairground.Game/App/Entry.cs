@@ -1,11 +1,18 @@
 using Fairground.Engine.Assets;
 using Fairground.Engine.Core;
+using Fairground.Game.Analytics;
+using Fairground.Game.Platform;
 
 namespace Fairground.Game.App;
 
 /// <summary>Starts the app: shows the splash directly, without the overlay or the swap guard.</summary>
-public sealed partial class Entry : Behaviour
+public sealed class Entry : Behaviour
 {
+    public const string DeviceIdPrefix = "Analytics device id: ";
+
+    /// <summary>The switchable diagnostic log is on when the setting "Debug:Log" is true (off when shipped).</summary>
+    protected override void Awake() => NDebug.debugMode = World.Settings.GetBool("Debug:Log", false);
+
     protected override void Start() => LoadSceneFromBundle();
 
     public void LoadSceneFromBundle() =>
@@ -24,6 +31,15 @@ public sealed partial class Entry : Behaviour
         ScenesManager.instance.Register(ScenesManager.Scenes.splash, handle.Result);
     }
 
-    /// <summary>Writes the analytics device id to the log once at start-up.</summary>
-    partial void LogDeviceId();
+    /// <summary>
+    /// The one line of the log that names the analytics device id. Without a live client, or with its
+    /// switch off, there is nothing to name and no id is made.
+    /// </summary>
+    private void LogDeviceId()
+    {
+        if (TolvaneAnalytics.Instance is { enableAnalytics: true } client)
+        {
+            World.Log.Info(DeviceIdPrefix + client.GetDeviceID());
+        }
+    }
 }

@@ -72,8 +72,7 @@ public sealed class Attraction : Behaviour, IWheelItem
         _buttonImageTweeener.Kill();
         if (_buttonImage is not null)
         {
-            var image = _buttonImage;
-            _buttonImageTweeener = image.TweenValue(() => image.color.a, a => image.color = image.color.WithAlpha(a), alpha, _fadeDuration);
+            _buttonImageTweeener = _buttonImage.TweenAlpha(alpha, _fadeDuration);
         }
     }
 }

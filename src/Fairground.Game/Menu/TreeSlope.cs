@@ -99,8 +99,11 @@ public sealed class TreeSlope : Behaviour
     private void SetAngleTree()
     {
         _bend = (_angle + 1f) * 0.5f;
-        sloping?.Invoke(_bend);
+        Broadcast(_bend);
     }
+
+    /// <summary>Calls every listener of the bend broadcast.</summary>
+    internal static void Broadcast(float bend) => sloping?.Invoke(bend);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }

@@ -7,7 +7,7 @@ namespace Fairground.Game.Platform;
 /// The switchable diagnostic log: silent unless <see cref="debugMode"/> is on. Lines that must always
 /// reach the log are written to the platform log directly.
 /// </summary>
-/// <remarks>The shipped state is off; the setting "Debug:Log" (true/false) switches it on at start-up.</remarks>
+/// <remarks>The shipped state is off; the setting "Debug:Log" (true/false) switches it on at start-up (see <c>Entry</c>).</remarks>
 public static class NDebug
 {
     public static bool debugMode;

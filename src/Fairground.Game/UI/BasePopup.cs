@@ -113,11 +113,7 @@ public class BasePopup : Behaviour
         });
     }
 
-    private Tween FadeBackdrop(float alpha)
-    {
-        var backdrop = fadeScreen;
-        return backdrop.TweenValue(() => backdrop.alpha, a => backdrop.alpha = a, alpha, AnimationSeconds);
-    }
+    private Tween FadeBackdrop(float alpha) => fadeScreen.TweenAlpha(alpha, AnimationSeconds);
 
     private void PlaySound()
     {

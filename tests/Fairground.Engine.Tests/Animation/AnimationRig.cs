@@ -6,7 +6,8 @@ namespace Fairground.Engine.Tests.Animation;
 
 /// <summary>
 /// A headless world with an animated object. Frames are 1/8 s by default, a binary fraction, so
-/// key times and exit times fall exactly on frame boundaries.
+/// key times and exit times fall exactly on frame boundaries. A newer world on the thread ends the
+/// older one, so figures compared side by side share one host (<see cref="Another"/>).
 /// </summary>
 internal sealed class AnimationRig
 {
@@ -18,8 +19,13 @@ internal sealed class AnimationRig
     }
 
     public AnimationRig(AnimatorController controller, double frameStep, params string[] children)
+        : this(new HeadlessHost(new HeadlessOptions { FrameStep = frameStep }), controller, children)
     {
-        Host = new HeadlessHost(new HeadlessOptions { FrameStep = frameStep });
+    }
+
+    private AnimationRig(HeadlessHost host, AnimatorController controller, string[] children)
+    {
+        Host = host;
         Root = Host.World.CreateObject("Figure");
         foreach (var path in children)
         {
@@ -35,6 +41,9 @@ internal sealed class AnimationRig
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Another animated figure in the same world.</summary>
+    public AnimationRig Another(AnimatorController controller, params string[] children) => new(Host, controller, children);
 
     public GameObject Root { get; }
 

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Fairground.Content.Scenes.Kit;
+using Fairground.Content.Sounds;
+using Fairground.Engine.Audio;
+using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
+using Fairground.Engine.UI;
+using Fairground.Game.Analytics;
+using Fairground.Game.App;
+using Fairground.Game.Games.Common;
+using Fairground.Game.Persistence;
+using Fairground.Game.UI;
+
+namespace Fairground.Content.Scenes;
+
+/// <summary>
+/// The scene the app opens with and keeps for the whole run: the camera, the touch service, the
+/// scene manager with its loading overlay, the popup controller with the exit question, the sound
+/// player, the analytics client and attribution receiver, the user preferences and the app-wide behaviours.
+/// </summary>
+public static class EntryScene
+{
+    public static GameObject Build(World world)
+    {
+        // Built inactive and switched on at the end, so every component wakes with its values set.
+        var root = world.CreateObject<Transform>("Entry", null, active: false);
+
+        var camera = WorldKit.Node(world, "Main Camera", root.transform, Vector2.Zero, z: -10f);
+        camera.tag = "MainCamera";
+        var view = camera.AddComponent<Camera>();
+        view.orthographicSize = 5f;
+        view.backgroundColor = Color.FromHex("#BFE9FF");
+
+        var services = world.CreateObject("Services", root.transform);
+        services.AddComponent<DragController>();
+        var player = services.AddComponent<AudioSource>();
+        player.playOnAwake = false;
+        services.AddComponent<SoundsPlayer>();
+        services.AddComponent<ScenesManager>();
+        // The analytics client comes before the user preferences, whose creation sends the start-up events.
+        services.AddComponent<TolvaneAnalytics>();
+        services.AddComponent<UserPreferences>();
+        services.AddComponent<ApplicationTargetFPS>();
+        services.AddComponent<ScreenSleepBlocker>();
+        services.AddComponent<BackButtonHandler>();
+
+        // Attribution data from the platform side is delivered to this object by name.
+        world.CreateObject("Attributions", root.transform).AddComponent<Attributions>();
+
+        BuildPopups(world, root.transform);
+        BuildLoadingOverlay(world, root.transform);
+
+        services.AddComponent<Entry>();
+        root.SetActive(true);
+        return root;
+    }
+
+    private static void BuildPopups(World world, Transform parent)
+    {
+        var canvas = UiKit.Canvas(world, "Popups", parent, sortingOrder: 100);
+        var controller = canvas.gameObject.AddComponent<UIController>();
+        controller.clickSound = UiSounds.Click;
+        controller.exitPopup = ExitQuestion(world, canvas.transform);
+    }
+
+    private static ExitPopup ExitQuestion(World world, Transform parent)
+    {
+        var root = UiKit.Stretch(world, "Exit Question", parent, active: false);
+        var backdrop = UiKit.Stretch(world, "Backdrop", root);
+        UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
+        var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
+
+        var body = UiKit.Box(world, "Body", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
+        UiKit.Image(body, "Common/popup-panel");
+        var question = UiKit.Box(world, "Question", body, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 200f));
+        UiKit.Text(question, "Leave Fairground?", 64, Color.FromHex("#5B3A8C"));
+
+        var popup = root.gameObject.AddComponent<ExitPopup>();
+        popup.fadeScreen = fade;
+        popup.content = body;
+        popup.popupSound = UiSounds.Popup;
+        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), new Vector2(-170f, 0f), 220f, popup.Quit);
+        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), new Vector2(170f, 0f), 220f, popup.Hide);
+        confirm.onClick.AddListener(() => UIController.instance.PlayClickSound());
+        cancel.onClick.AddListener(() => UIController.instance.PlayClickSound());
+        return popup;
+    }
+
+    private static void BuildLoadingOverlay(World world, Transform parent)
+    {
+        // The overlay's canvas sits on its content, which is inactive while the other canvases are
+        // switched off, so the overlay never switches itself off.
+        var canvas = UiKit.Canvas(world, "Loading", parent, sortingOrder: 1000);
+        var content = (RectTransform)canvas.transform;
+        var sky = UiKit.Stretch(world, "Sky", content);
+        UiKit.Image(sky, null, Color.FromHex("#FFE7A8"));
+        var picture = UiKit.Box(world, "Picture", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f));
+        UiKit.Image(picture, "Common/loading-background", raycastTarget: false);
+        var stick = UiKit.Box(world, "Stick", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(60f, 320f));
+        UiKit.Image(stick, "Common/loading-pinwheel-stick", raycastTarget: false);
+        var pinwheel = UiKit.Box(world, "Pinwheel", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
+        UiKit.Image(pinwheel, "Common/loading-pinwheel", raycastTarget: false);
+        Moves.Loop(pinwheel.gameObject, Moves.Spin("Pinwheel", -1.6f));
+        canvas.gameObject.SetActive(false);
+
+        var overlay = world.CreateObject("Loading Screen", parent).AddComponent<LoadingScreen>();
+        overlay.content = canvas.gameObject;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Fairground.Content.Art;
+using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
+using Fairground.Engine.UI;
+
+namespace Fairground.Content.Scenes.Kit;
+
+/// <summary>Short forms for building UI in scene builders: canvases, panels, images, buttons and texts.</summary>
+public static class UiKit
+{
+    /// <summary>A screen canvas scaled from the app's reference resolution, drawn at <paramref name="sortingOrder"/>.</summary>
+    public static Canvas Canvas(World world, string name, Transform? parent, int sortingOrder)
+    {
+        var go = world.CreateObject<RectTransform>(name, parent);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    /// <summary>A rectangle stretched over its parent (anchors 0..1), optionally inset by <paramref name="inset"/> canvas units.</summary>
+    public static RectTransform Stretch(World world, string name, Transform parent, float inset = 0f, bool active = true)
+    {
+        var rect = (RectTransform)world.CreateObject<RectTransform>(name, parent, active).transform;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = new Vector2(-2f * inset, -2f * inset);
+        rect.anchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static RectTransform Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
+    {
+        var rect = (RectTransform)world.CreateObject<RectTransform>(name, parent, active).transform;
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+        return rect;
+    }
+
+    public static Image Image(RectTransform rect, string? art, Color? color = null, bool raycastTarget = true)
+    {
+        var image = rect.gameObject.AddComponent<Image>();
+        if (art is not null)
+        {
+            image.sprite = ArtLibrary.Sized(art, rect.sizeDelta == Vector2.Zero ? Vector2.One : rect.sizeDelta);
+            image.preserveAspect = true;
+        }
+
+        image.color = color ?? Color.white;
+        image.raycastTarget = raycastTarget;
+        return image;
+    }
+
+    /// <summary>A round art button that runs <paramref name="onClick"/>.</summary>
+    public static Button Button(World world, string name, Transform parent, string art, Vector2 anchor, Vector2 position, float size, Action onClick)
+    {
+        var rect = Box(world, name, parent, anchor, position, new Vector2(size, size));
+        Image(rect, art);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    public static Text Text(RectTransform rect, string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = rect.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = color;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Net.Sockets;
+
+namespace Fairground.Engine.Networking;
+
+/// <summary>
+/// <see cref="IWebRequests"/> over .NET's <see cref="HttpClient"/>. Transfers run on the thread pool; the
+/// outcome is handed to the logic thread through <paramref name="post"/> (the world's
+/// <see cref="Core.World.Post"/>), so handlers never run on a background thread.
+/// </summary>
+/// <remarks>
+/// Redirects are followed. Every status of 400 and above is a <see cref="WebRequestResult.ProtocolError"/>
+/// with the error "HTTP/1.1 {code} {reason}"; failures without an answer are
+/// <see cref="WebRequestResult.ConnectionError"/>s with "Cannot resolve destination host",
+/// "Cannot connect to destination host", "Request timeout", "Request aborted" or the transport's own
+/// message. Error texts never contain the address, which may carry credentials.
+/// </remarks>
+public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
+{
+    // One client for the process: it pools connections, and a client per request would exhaust sockets.
+    private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = true,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        ConnectTimeout = Timeout.InfiniteTimeSpan,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan, // Each request carries its own limit.
+    };
+
+    public WebRequestOperation Send(WebRequest request)
+    {
+        var operation = new WebRequestOperation(request);
+        _ = RunAsync(operation);
+        return operation;
+    }
+
+    private async Task RunAsync(WebRequestOperation operation)
+    {
+        // Never finish inside Send: the caller expects the outcome on a later frame.
+        await Task.Yield();
+        var request = operation.Request;
+        using var timeout = new CancellationTokenSource(request.Timeout);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, operation.AbortToken);
+        WebRequestResult result;
+        int code = 0;
+        byte[]? data = null;
+        string? error = null;
+        try
+        {
+            using var message = BuildMessage(request);
+            using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            code = (int)response.StatusCode;
+            data = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            if (code >= 400)
+            {
+                result = WebRequestResult.ProtocolError;
+                error = $"HTTP/1.1 {code} {response.ReasonPhrase}".TrimEnd();
+            }
+            else
+            {
+                result = WebRequestResult.Success;
+            }
+        }
+        catch (OperationCanceledException) when (operation.AbortToken.IsCancellationRequested)
+        {
+            (result, code, data, error) = (WebRequestResult.ConnectionError, 0, null, "Request aborted");
+        }
+        catch (OperationCanceledException)
+        {
+            (result, code, data, error) = (WebRequestResult.ConnectionError, 0, null, "Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            (result, code, data, error) = (WebRequestResult.ConnectionError, 0, null, Describe(e));
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or FormatException or ArgumentException or NotSupportedException)
+        {
+            (result, code, data, error) = (WebRequestResult.ConnectionError, 0, null, e.Message);
+        }
+
+        post(() => operation.Finish(result, code, data, error));
+    }
+
+    private static HttpRequestMessage BuildMessage(WebRequest request)
+    {
+        var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
+        if (request.Body is { } body)
+        {
+            message.Content = new ByteArrayContent(body);
+        }
+
+        foreach (var (name, value) in request.Headers)
+        {
+            if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
+            {
+                message.Content ??= new ByteArrayContent([]);
+                message.Content.Headers.Remove("Content-Type");
+                if (!message.Content.Headers.TryAddWithoutValidation("Content-Type", value))
+                {
+                    throw new FormatException($"The content type \"{value}\" cannot be sent.");
+                }
+            }
+            else if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                // Content headers other than the type (Content-Language, …) go with the body.
+                message.Content ??= new ByteArrayContent([]);
+                if (!message.Content.Headers.TryAddWithoutValidation(name, value))
+                {
+                    throw new FormatException($"The header \"{name}\" cannot be sent.");
+                }
+            }
+        }
+
+        return message;
+    }
+
+    private static string Describe(HttpRequestException e) => e.HttpRequestError switch
+    {
+        HttpRequestError.NameResolutionError => "Cannot resolve destination host",
+        HttpRequestError.ConnectionError when e.InnerException is SocketException { SocketErrorCode: SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData }
+            => "Cannot resolve destination host",
+        HttpRequestError.ConnectionError => "Cannot connect to destination host",
+        HttpRequestError.ResponseEnded => "Connection closed before the answer was complete",
+        HttpRequestError.SecureConnectionError => "Cannot establish a secure connection",
+        HttpRequestError.InvalidResponse => "Received an invalid answer",
+        _ => "Request failed: " + e.HttpRequestError,
+    };
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Fairground.Engine.Core;
+using Fairground.Engine.UI;
+using Fairground.Game.Tests.Support;
+using Fairground.Game.UI;
+
+namespace Fairground.Game.Tests.UI;
+
+public class PopupTests
+{
+    /// <summary>A second popup beside the exit question, built like it.</summary>
+    private static BasePopup SecondPopup(AppHost app, bool guarded = false)
+    {
+        var parent = UIController.instance.transform;
+        var root = app.World.CreateObject<RectTransform>("Second", parent, active: false);
+        var backdrop = app.World.CreateObject<RectTransform>("Backdrop", root.transform);
+        var body = (RectTransform)app.World.CreateObject<RectTransform>("Body", root.transform).transform;
+        body.sizeDelta = new Vector2(400f, 300f);
+        var popup = root.AddComponent<BasePopup>();
+        popup.fadeScreen = backdrop.AddComponent<CanvasGroup>();
+        popup.content = body;
+        popup.canShowParentalGateBeforeShow = guarded;
+        return popup;
+    }
+
+    [Fact]
+    public void Show_slides_in_while_input_is_off_and_hide_slides_out_then_runs_on_complete_before_on_close_once()
+    {
+        var app = new AppHost().ToMenu();
+        var popup = UIController.instance.exitPopup!;
+        var calls = new List<string>();
+
+        popup.Show(() => calls.Add("shown"));
+        app.Host.Step();
+        Assert.False(app.World.Events.enabled);
+        app.Host.RunSeconds(0.3);
+        Assert.True(app.World.Events.enabled);
+        Assert.Equal(Vector3.Zero, popup.content.localPosition);
+        Assert.Equal(1f, popup.fadeScreen.alpha, 3);
+
+        popup.onClose = () => calls.Add("closed");
+        popup.Hide(() => calls.Add("hidden"));
+        app.Host.RunSeconds(0.35);
+        popup.Hide(() => calls.Add("hidden again")); // already inactive: ignored
+
+        Assert.Equal(["shown", "hidden", "closed"], calls);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(0f, popup.fadeScreen.alpha, 3);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_top_popup_first_and_then_the_other()
+    {
+        var app = new AppHost().ToMenu();
+        var exit = UIController.instance.exitPopup!;
+        var second = SecondPopup(app);
+        exit.Show();
+        app.Host.RunSeconds(0.35);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(second.gameObject.activeSelf);
+        Assert.True(exit.gameObject.activeSelf);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(exit.gameObject.activeSelf);
+        Assert.False(UIController.HideActive());
+    }
+
+    [Fact]
+    public void Forgetting_all_popups_leaves_them_shown_but_the_back_key_no_longer_closes_them()
+    {
+        var app = new AppHost().ToMenu();
+        var second = SecondPopup(app);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+
+        UIController.instance.RemoveAllPopups();
+        Assert.Empty(UIController.instance.popupsAtScene);
+        Assert.True(second.gameObject.activeSelf);
+        app.Host.PressBack(); // now asks whether to quit instead
+        app.Host.RunSeconds(0.35);
+        Assert.True(second.gameObject.activeSelf);
+        Assert.True(UIController.instance.exitPopup!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_guarded_popup_with_no_gate_stays_closed_and_says_so()
+    {
+        var app = new AppHost().ToMenu();
+        var guarded = SecondPopup(app, guarded: true);
+        var closed = 0;
+        guarded.onClose = () => closed++;
+
+        guarded.Show();
+        app.Host.RunSeconds(0.35);
+
+        Assert.False(guarded.gameObject.activeSelf);
+        Assert.Equal(1, closed);
+        Assert.True(app.Host.Logged("needs the parental gate"));
+    }
+
+    [Fact]
+    public void A_gate_that_is_answered_opens_the_popup_and_a_failed_one_runs_on_close()
+    {
+        var app = new AppHost().ToMenu();
+        var gate = new ScriptedGate();
+        UIController.instance.parentGateNumber = gate;
+        var guarded = SecondPopup(app, guarded: true);
+        var closed = 0;
+        guarded.onClose = () => closed++;
+
+        gate.Answer = false;
+        guarded.Show();
+        app.Host.RunSeconds(0.35);
+        Assert.False(guarded.gameObject.activeSelf);
+        Assert.Equal(1, closed);
+
+        gate.Answer = true;
+        guarded.Show();
+        app.Host.RunSeconds(0.35);
+        Assert.True(guarded.gameObject.activeSelf);
+    }
+
+    private sealed class ScriptedGate : IParentGate
+    {
+        public bool Answer { get; set; }
+
+        public void ShowParentGate(Action? onSuccess, Action? onFail, Action? onHide, bool isUpdateOnFailMode) =>
+            (Answer ? onSuccess : onFail)?.Invoke();
+    }
+}

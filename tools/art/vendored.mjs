@@ -1,0 +1,23 @@
+// Which Fluent Emoji (flat) icons are vendored, and where. `flip` mirrors an icon left to right
+// (fliers that cross the screen face the way they travel).
+const animals = [
+  'badger', 'bat', 'bear', 'bird', 'bison', 'black-cat', 'blackbird', 'boar', 'butterfly', 'beaver', 'cat',
+  'chipmunk', 'cow', 'crab', 'deer', 'dolphin', 'dove', 'eagle', 'elephant', 'dog', 'ewe', 'fox', 'frog', 'giraffe',
+  'goat', 'hedgehog', 'honeybee', 'koala', 'lady-beetle', 'leopard', 'lion', 'llama', 'monkey', 'mouse',
+  'octopus', 'orangutan', 'owl', 'panda', 'parrot', 'pig', 'rabbit', 'ram', 'rhinoceros', 'rooster', 'seal',
+  'skunk', 'sloth', 'snail', 'snake', 'spouting-whale', 'tiger', 'turtle', 'wolf', 'zebra',
+];
+const mirrored = ['dove', 'eagle', 'honeybee'];
+
+export const vendored = {
+  'Splash/splash-sun.svg': { icon: 'sun-with-face' },
+  'Splash/splash-tent.svg': { icon: 'circus-tent' },
+  'Splash/splash-sparkles.svg': { icon: 'sparkles' },
+  'Menu/attraction-animals-horse.svg': { icon: 'carousel-horse' },
+  'Menu/attraction-animals-horse-mirrored.svg': { icon: 'carousel-horse', flip: true },
+  'Common/raccoon-head.svg': { icon: 'raccoon' },
+  'Common/finger.svg': { icon: 'backhand-index-pointing-up' },
+  'Common/party-popper.svg': { icon: 'party-popper' },
+  ...Object.fromEntries(animals.map((a) => [`Animals/animal-${a}.svg`, { icon: a }])),
+  ...Object.fromEntries(mirrored.map((a) => [`Animals/animal-${a}-right.svg`, { icon: a, flip: true }])),
+};
