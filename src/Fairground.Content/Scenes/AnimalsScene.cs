@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Game.Games.Animals;
@@ -21,6 +22,9 @@ public static class AnimalsScene
     public static readonly Vector2 HintBeginOffset = new(0.6f, -1.3f);
     public static readonly Vector2 HintEnd = new(0.5f, 3.1f);
 
+    /// <summary>Starts synthesising the scene's music and voices in the background, so the first visit does not wait.</summary>
+    public static void Prewarm() => AnimalsSounds.Prewarm();
+
     /// <summary>Builds the scene under <paramref name="parent"/> and returns its root.</summary>
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, AnimalLevels.All);
 
@@ -28,7 +32,7 @@ public static class AnimalsScene
     public static GameObject Build(World world, Transform? parent, IReadOnlyList<AnimalLevel> levels)
     {
         // Built switched off and switched on at the end, so every component is complete when it wakes.
-        var root = world.CreateObject<Transform>("Animals", parent, active: false);
+        var root = world.CreateObject<Transform>("Game animals", parent, active: false);
 
         var frameObject = world.CreateObject("Frame", root.transform);
         for (var i = 0; i < levels.Count; i++)

@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
 using Fairground.Game.Games.Common;
+using Fairground.Game.Platform;
 
 namespace Fairground.Content.Scenes.Animals;
 
@@ -38,10 +40,13 @@ internal static class GameUiBuilder
         canvas.sortingOrder = 10;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = 1f;
+        // Everything stays clear of a notch or rounded corner.
+        var safe = UiKit.Stretch(world, "Safe Area", canvasObject.transform);
+        canvasObject.AddComponent<UISafeAreaResizer>().panels = [safe];
 
-        var home = HomeControl(world, canvasObject.transform);
-        var (bar, buttons) = SubLevelBar(world, canvasObject.transform, frame, subLevels);
-        var point = SceneParts.Rect(world, "Spawn Point", canvasObject.transform, new Vector2(1f, 0.5f),
+        var home = HomeControl(world, safe);
+        var (bar, buttons) = SubLevelBar(world, safe, frame, subLevels);
+        var point = SceneParts.Rect(world, "Spawn Point", safe, new Vector2(1f, 0.5f),
             new Vector2(-ColumnInset * UnitsPerWorld, 0f), new Vector2(10f, 10f));
         point.pivot = new Vector2(0.5f, 0.5f);
         return new Controls(canvas, home, bar, buttons, point);

@@ -29,21 +29,18 @@ public sealed class AnimalsSoundController : Behaviour
         {
             music.clip = targetClip;
             music.Play();
-            FadeMusic(1f);
+            music.TweenVolume(1f, FadeDuration);
             return;
         }
 
-        FadeMusic(0f).OnComplete(() =>
+        music.TweenVolume(0f, FadeDuration).OnComplete(() =>
         {
             music.Stop();
             music.clip = targetClip;
             music.Play();
-            FadeMusic(1f);
+            music.TweenVolume(1f, FadeDuration);
         });
     }
-
-    private Tween FadeMusic(float to) =>
-        this.TweenValue(() => music.volume, v => music.volume = v, to, FadeDuration).SetTarget(music);
 
     public void PlayRandomSound(AudioClip audioClip)
     {

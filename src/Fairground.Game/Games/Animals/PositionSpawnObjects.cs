@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Fairground.Engine.Coroutines;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
@@ -27,8 +29,12 @@ public sealed class PositionSpawnObjects : Behaviour
         }
     }
 
-    protected override void Start()
+    /// <summary>Places the column at the end of its first frame, once the UI (safe area included) is laid out.</summary>
+    protected override void Start() => StartCoroutine(PlaceWhenLaidOut());
+
+    private IEnumerator PlaceWhenLaidOut()
     {
+        yield return new WaitForEndOfFrame();
         var x = PointWorldX();
         if (x > 10f)
         {
@@ -75,7 +81,6 @@ public sealed class PositionSpawnObjects : Behaviour
             return transform.position.X;
         }
 
-        World.Rendering.ForceUpdateCanvases(); // The scene may be younger than the last layout.
         var pixels = point.position;
         return camera.ScreenToWorldPoint(new Vector3(pixels.X, pixels.Y, 0f)).X;
     }

@@ -45,13 +45,9 @@ public sealed class SelecterMove : Behaviour
 
         if (transformButtons.Length > 0)
         {
-            MoveY(transformButtons[_previousButtonId], initialYPosition + Raise);
+            transformButtons[_previousButtonId].TweenAnchoredPositionY(initialYPosition + Raise, MoveDuration);
         }
     }
-
-    private Tween MoveY(RectTransform button, float y) =>
-        this.TweenValue(() => button.anchoredPosition.Y, v => button.anchoredPosition = button.anchoredPosition with { Y = v }, y, MoveDuration)
-            .SetTarget(button);
 
     /// <summary>Moves the highlight to button <paramref name="buttonId"/>; nothing when it is already there.</summary>
     public void MoveSelecter(int buttonId)
@@ -63,7 +59,7 @@ public sealed class SelecterMove : Behaviour
 
         var next = transformButtons[buttonId];
         var old = transformButtons[_previousButtonId];
-        MoveY(old, initialYPosition);
+        old.TweenAnchoredPositionY(initialYPosition, MoveDuration);
         old.TweenScale(1f, MoveDuration);
 
         selecter.SetParent(next, worldPositionStays: false);
@@ -71,7 +67,7 @@ public sealed class SelecterMove : Behaviour
 
         // Raised from the resting height, not from where an interrupted move left the button, so
         // quick taps on the bar cannot walk a button upwards.
-        MoveY(next, initialYPosition + Raise);
+        next.TweenAnchoredPositionY(initialYPosition + Raise, MoveDuration);
         next.TweenScale(new Vector3(RaisedScale), MoveDuration);
         _previousButtonId = buttonId;
     }

@@ -76,11 +76,8 @@ public sealed class TutorialDrag : Behaviour
     {
         _sequenceFinger.Kill();
         _moveFingerTween.Kill();
-        FadeFinger(transperent);
+        fingerSprite.TweenColor(transperent, FadeDuration);
     }
-
-    private Tween FadeFinger(Color to) =>
-        this.TweenValue(() => fingerSprite.color, c => fingerSprite.color = c, to, FadeDuration).SetTarget(fingerSprite);
 
     private void Loop(Transform targetObject)
     {
@@ -93,13 +90,13 @@ public sealed class TutorialDrag : Behaviour
         finger.position = new Vector3(at.X + beginOffset.X, at.Y + beginOffset.Y, 0f);
         fingerSprite.color = transperent;
         _sequenceFinger = this.TweenSequence()
-            .Append(FadeFinger(Color.white))
+            .Append(fingerSprite.TweenColor(Color.white, FadeDuration))
             .Append(finger.TweenPosition(new Vector3(at.X, at.Y, 0f), ApproachDuration).SetEase(Ease.OutSine))
             .AppendCallback(() => fingerAnimator.SetTrigger(Down))
             .AppendInterval(PressHold)
             .Append(finger.TweenPosition(new Vector3(end.X, end.Y, 0f), DragDuration).SetEase(Ease.OutSine))
             .AppendCallback(() => fingerAnimator.SetTrigger(Up))
-            .Append(FadeFinger(transperent))
+            .Append(fingerSprite.TweenColor(transperent, FadeDuration))
             .SetLoops(TweenSettings.Forever);
     }
 }
