@@ -58,6 +58,7 @@ internal sealed class GameSceneHost : IDisposable
         }
 
         Host.Step();
+        Player = new AnimalsPlayer(Host);
     }
 
     public HeadlessHost Host { get; }
@@ -66,16 +67,10 @@ internal sealed class GameSceneHost : IDisposable
 
     public World World => Host.World;
 
+    /// <summary>The child at the screen.</summary>
+    public AnimalsPlayer Player { get; }
+
     public ChangeGames Frame => ChangeGames.instance;
-
-    public AnimalsSceneController Level => (AnimalsSceneController)Frame.scenes[Frame.currentScene];
-
-    public IEnumerable<DragAnimal> Animals => Level.stackAnimals.SelectMany(static b => b._dragAnimals);
-
-    /// <summary>The animals waiting on the circles, ready to be dragged.</summary>
-    public IEnumerable<DragAnimal> Dealt => Animals.Where(static a => a.IsTouchable);
-
-    public Vector3 Circle(int index) => PositionSpawnObjects.instance.animateCircles[index].transform.position;
 
     /// <summary>Opens the animals game the way the menu does, and waits until its first frame has started.</summary>
     public void OpenAnimals()
@@ -97,44 +92,6 @@ internal sealed class GameSceneHost : IDisposable
 
     /// <summary>The sub-level bar's button for sub-level <paramref name="index"/>.</summary>
     public RectTransform BarButton(int index) => SelecterMove.instance.transformButtons[index];
-
-    /// <summary>A point well inside the drop zone of <paramref name="side"/>.</summary>
-    public static Vector2 BandPoint(SideAnimal side) => side switch
-    {
-        SideAnimal.Up => new Vector2(-2f, 3f),
-        SideAnimal.Middle => new Vector2(-2f, 0f),
-        _ => new Vector2(-2f, -3f),
-    };
-
-    /// <summary>The band a drop would be wrong for <paramref name="side"/>.</summary>
-    public static SideAnimal OtherSide(SideAnimal side) => side == SideAnimal.Down ? SideAnimal.Up : SideAnimal.Down;
-
-    public void WaitForDeal(int count = AnimalsSceneController.BatchSize) =>
-        Host.RunUntil(() => Dealt.Count() == count, 10, "a dealt batch");
-
-    /// <summary>Drags an animal, as a finger does, from where it stands to a world point, then waits for it to settle.</summary>
-    public void Drag(DragAnimal animal, Vector2 to)
-    {
-        var from = animal.transform.position;
-        Host.DragWorld(new Vector2(from.X, from.Y), to, 0.3);
-        Host.RunSeconds(0.7);
-    }
-
-    public void Place(DragAnimal animal) => Drag(animal, BandPoint(animal.side));
-
-    /// <summary>Plays the current sub-level to its end as a child would: each dealt animal into its band.</summary>
-    public void PlayLevel()
-    {
-        var level = Level;
-        for (var batch = 0; batch < level.stackAnimals[0]._dragAnimals.Length; batch++)
-        {
-            WaitForDeal();
-            foreach (var animal in Dealt.ToArray())
-            {
-                Place(animal);
-            }
-        }
-    }
 
     public void Dispose()
     {

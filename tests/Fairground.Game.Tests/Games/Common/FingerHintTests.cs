@@ -14,7 +14,7 @@ public sealed class FingerHintTests : IDisposable
     public FingerHintTests()
     {
         _game.OpenAnimals();
-        _game.WaitForDeal(); // The scene's own deal is past: only the test's hint runs.
+        _game.Player.WaitForDeal(); // The scene's own deal is past: only the test's hint runs.
         _hint = TutorialDrag.instance;
         _game.Frame.isPassTutorial = false;
         _target = _game.World.CreateObject("Target").transform;
