@@ -62,6 +62,11 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Tween _upScale;
     private Tween _toInitialScale;
 
+    /// <summary>The pointer dragging the animal, or <see cref="NoPointer"/>.</summary>
+    private int _dragPointer = NoPointer;
+
+    private const int NoPointer = -1;
+
     /// <summary>The animal's place in the picture (local position).</summary>
     public Vector3 TargetPosition => _targetPosition;
 
@@ -107,6 +112,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.position = position;
         transform.localScale = Vector3.Zero;
         _startPosition = position;
+        _dragPointer = NoPointer;
         _animator?.Play(DefaultState);
         SetSortingOrder(DealtSortingOrder);
         _showTween = this.TweenSequence()
@@ -115,8 +121,18 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
             .OnComplete(() => SetColliderEnabled(true));
     }
 
+    /// <remarks>
+    /// One finger drags an animal at a time: a second finger that pressed it in the same moment
+    /// is ignored, so its release can neither send back an animal just placed nor count it twice.
+    /// </remarks>
     public void OnBeginDrag(PointerEventData eventData)
     {
+        if (_dragPointer != NoPointer)
+        {
+            return;
+        }
+
+        _dragPointer = eventData.pointerId;
         _returnTween.Pause();
         _showTween.Pause();
         _toInitialScale.Pause();
@@ -125,10 +141,22 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SwitchDropZones(true);
     }
 
-    public void OnDrag(PointerEventData eventData) => _dragController.FollowTouch(transform, eventData.pointerId);
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.pointerId == _dragPointer)
+        {
+            _dragController.FollowTouch(transform, eventData.pointerId);
+        }
+    }
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        if (eventData.pointerId != _dragPointer)
+        {
+            return;
+        }
+
+        _dragPointer = NoPointer;
         var p = _dragController.GetTouchWorldPosition(eventData.pointerId);
         if (_dragController.RaycastDetect(side.ToString(), new Vector3(p.X, p.Y, 0f), out _))
         {

@@ -125,5 +125,25 @@ public sealed class PlacingTests
         Assert.Equal(flier.TargetPosition.Y, flier.transform.position.Y, 3);
     }
 
+    [Fact]
+    public void Two_fingers_on_one_animal_move_it_as_one_drag_and_it_is_placed_once()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        game.OpenAnimals();
+        game.Player.WaitForDeal();
+        var cow = game.Player.DealtOf(SideAnimal.Down);
+        var at = game.Host.ToScreen(new Vector2(cow.transform.position.X, cow.transform.position.Y));
+
+        game.Host.Perform(
+            new Engine.Testing.FingerPath(0, [at, game.Host.ToScreen(AnimalsPlayer.BandPoint(SideAnimal.Down))], 0.3),
+            new Engine.Testing.FingerPath(1, [at + new Vector2(5f, 5f), game.Host.ToScreen(AnimalsPlayer.BandPoint(SideAnimal.Up))], 0.5));
+        game.Host.RunSeconds(1);
+
+        Assert.Equal(1, game.Player.Level.PastedInBatch);
+        Assert.False(cow.IsTouchable);
+        Assert.Equal(cow.TargetPosition, cow.transform.localPosition);
+        Assert.Equal(2, game.Player.Dealt.Count());
+    }
+
     private static int AnimalBuilderOrder(SideAnimal side) => 10 + (int)side;
 }
