@@ -110,4 +110,26 @@ public sealed class DealingTests
         game.Host.RunSeconds(0.45);
         Assert.All(next, static a => Assert.True(a.IsTouchable));
     }
+
+    [Fact]
+    public void Clouds_drift_over_the_pictures_that_have_them_and_are_gone_from_the_others()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        game.OpenAnimals();
+        var clouds = game.Host.Find("Clouds");
+        var cloud = clouds.transform.GetChild(0);
+        var x = cloud.position.X;
+        game.Host.RunSeconds(1);
+        Assert.True(clouds.activeInHierarchy);
+        Assert.True(cloud.position.X < x - 0.1f);
+
+        game.Frame.LoadScene(2); // The jungle has a canopy instead.
+        Assert.False(clouds.activeSelf);
+
+        game.Frame.LoadScene(1);
+        x = cloud.position.X;
+        game.Host.RunSeconds(1);
+        Assert.True(clouds.activeSelf);
+        Assert.NotEqual(x, cloud.position.X, 1); // Moving again (a cloud past the left edge starts over at the right).
+    }
 }
