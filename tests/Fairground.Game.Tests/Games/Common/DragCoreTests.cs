@@ -93,6 +93,21 @@ public sealed class DragCoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_finger_keeps_its_place_when_the_first_one_lifts()
+    {
+        var host = _game.Host;
+        host.PointerDown(host.ToScreen(new Vector2(-3f, 0f)), pointerId: 0);
+        host.PointerDown(host.ToScreen(new Vector2(3f, 2f)), pointerId: 1);
+        host.Step();
+        host.PointerUp(host.ToScreen(new Vector2(-3f, 0f)), pointerId: 0);
+        host.Step(2);
+
+        var second = Touch.GetTouchWorldPosition(1); // finger 1 is now the only touch, at index 0
+        Assert.Equal(3f, second.X, 3);
+        Assert.Equal(2f, second.Y, 3);
+    }
+
+    [Fact]
     public void A_dragged_object_trails_behind_a_fast_finger_and_catches_up_when_it_stops()
     {
         var go = _game.World.CreateObject("Follower");
