@@ -13,7 +13,9 @@ public static class FairgroundContent
         var assets = world.Assets;
         assets.RegisterScene(nameof(ScenesManager.Scenes.splash), SplashScene.Build);
         assets.RegisterScene(nameof(ScenesManager.Scenes.startmenu), StartMenuScene.Build);
-        foreach (var game in new[] { ScenesManager.Scenes.animals, ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby })
+        assets.RegisterScene(AnimalsScene.Key, AnimalsScene.Build);
+        AnimalsScene.Prewarm();
+        foreach (var game in new[] { ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby })
         {
             assets.RegisterScene(game.ToString(), PlaceholderGameScene.For(game));
         }

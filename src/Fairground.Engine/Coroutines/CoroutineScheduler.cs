@@ -104,7 +104,13 @@ internal sealed class CoroutineScheduler(World world)
             while (c.Frames.Count > 0)
             {
                 var top = c.Frames.Peek();
-                if (!top.MoveNext())
+                var more = top.MoveNext();
+                if (c.IsDone)
+                {
+                    return; // Its body stopped it (say, by switching its own object off).
+                }
+
+                if (!more)
                 {
                     c.Frames.Pop();
                     continue; // The nested routine ended: its parent goes on at once.

@@ -103,4 +103,32 @@ public class CoroutineTests
         host.Step(2);
         Assert.Equal(3, ticks);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_may_switch_its_own_object_off_in_its_last_step_or_midway(bool nested)
+    {
+        var (host, runner) = Setup();
+        var after = false;
+        IEnumerator HideLater()
+        {
+            yield return new WaitForSeconds(0.2f);
+            runner.gameObject.SetActive(false);
+        }
+
+        IEnumerator Outer()
+        {
+            yield return HideLater();
+            after = true;
+        }
+
+        var routine = runner.StartCoroutine(nested ? Outer() : HideLater());
+        host.RunSeconds(0.5);
+
+        Assert.False(runner.gameObject.activeSelf);
+        Assert.True(routine.IsDone);
+        Assert.False(after); // Stopped with its object: the rest of the routine never runs.
+        Assert.Empty(host.Errors);
+    }
 }

@@ -37,15 +37,29 @@ public sealed partial class DragController : Behaviour
     }
 
     /// <summary>
-    /// The world point under touch number <paramref name="pointerId"/> (used as an index into the
-    /// current touches); the screen's bottom-left corner when there is no such touch.
+    /// The world point under the touch of <paramref name="pointerId"/>: the touch with that finger id,
+    /// else (as before) the touch at that index; the screen's bottom-left corner when there is none.
     /// </summary>
+    /// <remarks>
+    /// Looking the finger up by its id first keeps a second finger's drag where it is when the first
+    /// finger lifts (the index of the remaining touch drops to 0 then, and an index lookup would send
+    /// the dragged object to the corner).
+    /// </remarks>
     public Vector2 GetTouchWorldPosition(int pointerId)
     {
         var input = World.Input;
-        var screen = input.touchCount >= 1 && pointerId >= 0 && pointerId < input.touchCount
-            ? input.GetTouch(pointerId).position
-            : Vector2.Zero;
+        Vector2 screen;
+        if (input.TryGetTouchById(pointerId, out var touch))
+        {
+            screen = touch.position;
+        }
+        else
+        {
+            screen = input.touchCount >= 1 && pointerId >= 0 && pointerId < input.touchCount
+                ? input.GetTouch(pointerId).position
+                : Vector2.Zero;
+        }
+
         var camera = currentCamera ?? World.MainCamera;
         var world = camera!.ScreenToWorldPoint(new Vector3(screen, 0f));
         return new Vector2(world.X, world.Y);

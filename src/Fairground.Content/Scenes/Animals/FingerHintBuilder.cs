@@ -1,0 +1,34 @@
+using System.Numerics;
+using Fairground.Engine.Animation;
+using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
+using Fairground.Game.Games.Common;
+
+namespace Fairground.Content.Scenes.Animals;
+
+/// <summary>Builds the drag hint: a finger (its tip at the object's pivot) that presses, drags and lifts.</summary>
+internal static class FingerHintBuilder
+{
+    public const int FingerOrder = 100;
+
+    /// <summary>The finger's tip in the art, as a pivot.</summary>
+    private static readonly Vector2 Tip = new(0.43f, 0.94f);
+
+    public static TutorialDrag Build(World world, Transform parent, Vector2 beginOffset, Vector2 end)
+    {
+        var go = SceneParts.Place(world, "Tutorial", parent);
+        var finger = SceneParts.Place(world, "Finger", go.transform);
+        var hand = SceneParts.Picture(world, "Hand", finger.transform, "Common/finger", 1.8f, 0f, 0f, FingerOrder, Tip);
+        hand.color = Color.white.WithAlpha(0f);
+        var animator = finger.AddComponent<Animator>();
+        animator.controller = AnimalAnimations.Finger;
+
+        var hint = go.AddComponent<TutorialDrag>();
+        hint.finger = finger.transform;
+        hint.fingerSprite = hand;
+        hint.fingerAnimator = animator;
+        hint.beginOffset = beginOffset;
+        hint.end = end;
+        return hint;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Fairground.Content.Art;
+using Fairground.Engine.Animation;
+using Fairground.Engine.Core;
+using Fairground.Engine.Physics;
+using Fairground.Engine.Rendering;
+using Fairground.Engine.UI;
+using Fairground.Game.Games.Animals;
+using Fairground.Game.Games.Common;
+
+namespace Fairground.Content.Scenes.Animals;
+
+/// <summary>
+/// Builds the spawn column: three circles the animals are dealt onto, and left of them the three
+/// band drop zones "Up", "Middle" and "Down", which move with the column so they never reach
+/// under the circles.
+/// </summary>
+internal static class SpawnColumnBuilder
+{
+    /// <summary>Heights of the circles, circle 0 at the top.</summary>
+    public static readonly float[] CircleHeights = [3.1f, 0f, -3.1f];
+
+    public const float CircleSize = 2.4f;
+    public const int ColumnOrder = 39;
+    public const int CircleOrder = 40;
+
+    /// <summary>Band edges in world y: "Up" above the first, "Down" below the second.</summary>
+    public const float UpperBandEdge = 1.5f;
+    public const float LowerBandEdge = -1.5f;
+
+    /// <summary>How far left of the column's centre the drop zones end.</summary>
+    public const float DropZoneGap = 1.3f;
+
+    private const float ZoneWidth = 40f;
+    private const float ZoneReach = 6f;
+
+    public static PositionSpawnObjects Build(World world, Transform parent, RectTransform point)
+    {
+        var go = SceneParts.Place(world, "Spawn Column", parent);
+        SceneParts.Picture(world, "Column", go.transform, "Animals/spawn-column", 9.6f, 0f, 0f, ColumnOrder);
+
+        var circles = new Animator[CircleHeights.Length];
+        for (var i = 0; i < circles.Length; i++)
+        {
+            var circle = SceneParts.Place(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform, 0f, CircleHeights[i]);
+            SceneParts.Picture(world, "Ring", circle.transform, "Animals/spawn-circle", CircleSize, 0f, 0f, CircleOrder);
+            circles[i] = circle.AddComponent<Animator>();
+            circles[i].controller = AnimalAnimations.Circle;
+        }
+
+        var zones = SceneParts.Place(world, "Drop Zones", go.transform);
+        var right = -DropZoneGap;
+        var colliders = new Collider2D[]
+        {
+            Zone(world, zones.transform, SideAnimal.Up, right, UpperBandEdge, UpperBandEdge + ZoneReach),
+            Zone(world, zones.transform, SideAnimal.Middle, right, LowerBandEdge, UpperBandEdge),
+            Zone(world, zones.transform, SideAnimal.Down, right, LowerBandEdge - ZoneReach, LowerBandEdge),
+        };
+        zones.AddComponent<ColliderSwitcher>()._sideColliders2D = colliders;
+
+        var spawn = go.AddComponent<PositionSpawnObjects>();
+        spawn.animateCircles = circles;
+        spawn.point = point;
+        return spawn;
+    }
+
+    private static BoxCollider2D Zone(World world, Transform parent, SideAnimal side, float right, float bottom, float top)
+    {
+        var go = SceneParts.Place(world, side.ToString(), parent);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(ZoneWidth, top - bottom);
+        box.offset = new Vector2(right - ZoneWidth / 2f, (top + bottom) / 2f);
+        box.enabled = false; // On only while something is dragged.
+        return box;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using Fairground.Engine.Audio;
+
+namespace Fairground.Content.Sounds;
+
+/// <summary>
+/// The animals scene's sounds, synthesised once per run and shared by every copy of the scene
+/// (clips are immutable). The whole set is rendered at the first use, spread over the machine's
+/// cores; <see cref="Prewarm"/> starts that in the background at start-up, so opening the game
+/// does not wait for it.
+/// </summary>
+public static class AnimalsSounds
+{
+    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    public static void Prewarm()
+    {
+        if (!Rendered.IsValueCreated)
+        {
+            _ = Task.Run(() => Rendered.Value);
+        }
+    }
+
+    /// <summary>The voices of <paramref name="species"/> (see <see cref="AnimalVoices.For"/>).</summary>
+    public static AudioClip[] Voices(string species) =>
+        Rendered.Value.Voices.TryGetValue(species, out var clips) ? clips : Rendered.Value.Voices.GetOrAdd(species, AnimalVoices.For);
+
+    /// <summary>The tune of the picture <paramref name="level"/>.</summary>
+    public static AudioClip Music(string level) =>
+        Rendered.Value.Music.TryGetValue(level, out var clip) ? clip : throw new KeyNotFoundException($"There is no tune for the picture \"{level}\".");
+
+    public static AudioClip Completion => Rendered.Value.Completion;
+
+    private sealed record Library(ConcurrentDictionary<string, AudioClip[]> Voices, IReadOnlyDictionary<string, AudioClip> Music, AudioClip Completion)
+    {
+        public static Library Render()
+        {
+            var voices = new ConcurrentDictionary<string, AudioClip[]>(StringComparer.Ordinal);
+            var parts = new ConcurrentDictionary<(string Level, int Part), AudioClip>();
+            AudioClip? completion = null;
+            var jobs = new List<Action>();
+            foreach (var level in AnimalsMusic.Levels)
+            {
+                var renderers = AnimalsMusic.Parts(level);
+                for (var i = 0; i < renderers.Count; i++)
+                {
+                    var (part, render) = (i, renderers[i]);
+                    jobs.Add(() => parts[(level, part)] = render());
+                }
+            }
+
+            jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
+            jobs.Add(() => completion = GameSounds.Completion());
+            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+
+            var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            foreach (var level in AnimalsMusic.Levels)
+            {
+                var mixer = new ClipMixer();
+                foreach (var ((owner, _), clip) in parts.Where(p => p.Key.Level == level).OrderBy(static p => p.Key.Part))
+                {
+                    mixer.Add(0f, clip);
+                }
+
+                music[level] = AnimalsMusic.Loop(level, mixer.Mix("parts", peak: 1f));
+            }
+
+            return new Library(voices, music, completion!);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Fairground.Engine.Audio;
+
+namespace Fairground.Content.Sounds;
+
+/// <summary>
+/// Lays rendered pieces on one timeline and mixes them into a clip at a gentle peak, so no sound of
+/// ours is ever loud: voices and effects peak at <see cref="SoftPeak"/>, music lower still.
+/// </summary>
+internal sealed class ClipMixer
+{
+    /// <summary>The loudest sample of a voice or an effect.</summary>
+    public const float SoftPeak = 0.45f;
+
+    /// <summary>The loudest sample of the music, which plays under everything else.</summary>
+    public const float MusicPeak = 0.3f;
+
+    private readonly List<(float At, AudioClip Clip, float Gain)> _pieces = [];
+
+    /// <summary>Places <paramref name="clip"/> <paramref name="at"/> seconds into the sound.</summary>
+    public ClipMixer Add(float at, AudioClip clip, float gain = 1f)
+    {
+        _pieces.Add((at, clip, gain));
+        return this;
+    }
+
+    /// <summary>Mixes everything, scaled so the loudest sample is <paramref name="peak"/>.</summary>
+    public AudioClip Mix(string name, float peak = SoftPeak)
+    {
+        var length = 1;
+        foreach (var (at, clip, _) in _pieces)
+        {
+            length = Math.Max(length, Offset(at) + clip.SampleCount);
+        }
+
+        var buffer = new float[length];
+        foreach (var (at, clip, gain) in _pieces)
+        {
+            var start = Offset(at);
+            var samples = clip.Samples;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                buffer[start + i] += samples[i] * gain;
+            }
+        }
+
+        return Normalized(name, buffer, peak);
+    }
+
+    /// <summary>
+    /// A clip that loops without a gap: exactly <paramref name="seconds"/> long, with whatever rings
+    /// on past its end (the last notes' release) folded back onto its start.
+    /// </summary>
+    public static AudioClip Looped(string name, AudioClip source, float seconds, float peak = MusicPeak)
+    {
+        var length = Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
+        var buffer = new float[length];
+        var samples = source.Samples;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            buffer[i % length] += samples[i];
+        }
+
+        return Normalized(name, buffer, peak);
+    }
+
+    private static int Offset(float seconds) => Math.Max(0, (int)Math.Round(seconds * Synthesizer.SampleRate));
+
+    private static AudioClip Normalized(string name, float[] buffer, float peak)
+    {
+        var loudest = 0f;
+        foreach (var s in buffer)
+        {
+            loudest = Math.Max(loudest, Math.Abs(s));
+        }
+
+        if (loudest > 0f)
+        {
+            var gain = peak / loudest;
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] *= gain;
+            }
+        }
+
+        return new AudioClip(name, Synthesizer.SampleRate, buffer);
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Fairground.Engine.Animation;
+using Fairground.Engine.Audio;
+using Fairground.Engine.Core;
+using Fairground.Engine.Events;
+using Fairground.Engine.Physics;
+using Fairground.Engine.Rendering;
+using Fairground.Engine.Tweening;
+using Fairground.Game.Games.Common;
+using Fairground.Game.Platform;
+
+namespace Fairground.Game.Games.Animals;
+
+/// <summary>
+/// One animal of the animals game: shown in its place at the start, dealt onto a spawn circle,
+/// dragged by the child, and either placed in its band (it flies to its place, comes alive and
+/// makes its sound) or shaken and sent back to its circle.
+/// </summary>
+public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>The base tween duration.</summary>
+    public const float TimeTween = 0.3f;
+
+    /// <summary>Sorting order of an animal waiting on a circle or being dragged: above the picture.</summary>
+    public const int DealtSortingOrder = 50;
+
+    public static readonly int PlayState = Animator.StringToHash("Play");
+
+    public static readonly int DefaultState = Animator.StringToHash("Default");
+
+    public SideAnimal side;
+
+    /// <summary>The animal's voices; one is picked at random on each placement.</summary>
+    public AudioClip[] animalsClips = [];
+
+    /// <summary>The animal's scale while it waits on a circle.</summary>
+    public float onChooseScaleFactor = 1f;
+
+    /// <summary>The animal crosses the screen when at rest (it carries a <see cref="MoveTransport"/>).</summary>
+    public bool isFly;
+
+    /// <summary>The animal has another place on narrow screens (<see cref="ChangePosOnNarrowScreen"/>).</summary>
+    public bool isChangePosition;
+
+    private readonly DragController _dragController = DragController.Instance;
+
+    private AnimalsSceneController _animalsController = null!;
+    private AudioSource? _playSource;
+    private MoveTransport? _moveOutAnimal;
+    private Collider2D? _collider2D;
+    private SortingGroup? _sortingGroup;
+    private Animator? _animator;
+    private int _initialSortOrder;
+    private Vector3 _targetPosition;
+    private Vector3 _startPosition;
+    private Vector3 _startScale = Vector3.One;
+    private Vector3 _onChooseScale = Vector3.One;
+    private Vector3 _startAngle;
+    private Vector3 _biggerScale = Vector3.One;
+    private Tween _showTween;
+    private Tween _returnTween;
+    private Tween _upScale;
+    private Tween _toInitialScale;
+
+    /// <summary>The pointer dragging the animal, or <see cref="NoPointer"/>.</summary>
+    private int _dragPointer = NoPointer;
+
+    private const int NoPointer = -1;
+
+    /// <summary>The animal's place in the picture (local position).</summary>
+    public Vector3 TargetPosition => _targetPosition;
+
+    /// <summary>The circle the animal was last dealt to (world position).</summary>
+    public Vector3 StartPosition => _startPosition;
+
+    /// <summary>Whether the animal takes touches now (it waits on its circle, popped up).</summary>
+    public bool IsTouchable => _collider2D is { enabled: true } && gameObject.activeInHierarchy;
+
+    /// <summary>Joins the sub-level and takes the animal's properties from the scene data.</summary>
+    public void SetObjectController(AnimalsSceneController controller)
+    {
+        _animalsController = controller;
+        TakeProperties();
+    }
+
+    /// <summary>Shows the animal in its place, alive, then shrinks it away after 1.2 to 1.5 s.</summary>
+    public void ShowAnimalPreview()
+    {
+        transform.localScale = Vector3.One;
+        var delay = 1.2f + (float)World.Random.NextDouble() * 0.3f;
+        transform.TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.InOutSine).SetDelay(delay);
+        transform.localPosition = _targetPosition;
+        gameObject.SetActive(true);
+        SetSortingOrder(_initialSortOrder);
+        // From a random point of the idle animation, so the animals do not move in step.
+        _animator?.Play(PlayState, 0, (float)World.Random.NextDouble());
+        if (isFly)
+        {
+            _moveOutAnimal?.TweenMoveTransport();
+        }
+    }
+
+    /// <summary>Deals the animal onto a circle at <paramref name="position"/>: it pops up, then takes touches.</summary>
+    public void ActivateObjectToDrag(Vector3 position)
+    {
+        if (isFly)
+        {
+            _moveOutAnimal?.StopTween();
+        }
+
+        gameObject.SetActive(true);
+        transform.position = position;
+        transform.localScale = Vector3.Zero;
+        _startPosition = position;
+        _dragPointer = NoPointer;
+        _animator?.Play(DefaultState);
+        SetSortingOrder(DealtSortingOrder);
+        _showTween = this.TweenSequence()
+            .Append(transform.TweenScale(_biggerScale, 0.2f).SetEase(Ease.OutSine))
+            .Append(transform.TweenScale(_onChooseScale, 0.2f).SetEase(Ease.InSine))
+            .OnComplete(() => SetColliderEnabled(true));
+    }
+
+    /// <remarks>
+    /// One finger drags an animal at a time: a second finger that pressed it in the same moment
+    /// is ignored, so its release can neither send back an animal just placed nor count it twice.
+    /// </remarks>
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (_dragPointer != NoPointer)
+        {
+            return;
+        }
+
+        _dragPointer = eventData.pointerId;
+        _returnTween.Pause();
+        _showTween.Pause();
+        _toInitialScale.Pause();
+        _upScale = transform.TweenScale(new Vector3(1.2f), 0.2f);
+        SetColliderEnabled(false);
+        SwitchDropZones(true);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.pointerId == _dragPointer)
+        {
+            _dragController.FollowTouch(transform, eventData.pointerId);
+        }
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (eventData.pointerId != _dragPointer)
+        {
+            return;
+        }
+
+        _dragPointer = NoPointer;
+        var p = _dragController.GetTouchWorldPosition(eventData.pointerId);
+        if (_dragController.RaycastDetect(side.ToString(), new Vector3(p.X, p.Y, 0f), out _))
+        {
+            PasteObject();
+        }
+        else
+        {
+            Return();
+        }
+    }
+
+    private void PasteObject()
+    {
+        SetColliderEnabled(false);
+        transform.TweenScale(_startScale, TimeTween);
+        transform.TweenLocalRotation(_startAngle, 0.2f);
+        transform.TweenLocalPosition(_targetPosition, TimeTween).OnComplete(ComeAlive);
+        _animalsController.PastedObjects();
+        SwitchDropZones(false);
+    }
+
+    private void ComeAlive()
+    {
+        SetSortingOrder(_initialSortOrder);
+        if (isFly)
+        {
+            _moveOutAnimal?.TweenMoveTransport();
+        }
+
+        if (_animator is not null)
+        {
+            _animator.Rebind();
+            _animator.Play(PlayState);
+        }
+
+        if (_playSource is not null && animalsClips.Length > 0)
+        {
+            _playSource.clip = animalsClips[World.Random.Next(animalsClips.Length)];
+            _playSource.Play();
+        }
+    }
+
+    /// <summary>A wrong drop: the animal shakes, then springs back to its circle. No sound.</summary>
+    private void Return()
+    {
+        // A return interrupted by a new drag stays paused for good: the new one replaces it.
+        _returnTween.Kill();
+        _returnTween = this.TweenSequence()
+            .Append(transform.TweenShakePosition(TimeTween, 0.5f, 30, 0f, snapping: false, fadeOut: true))
+            .Append(transform.TweenPosition(_startPosition, TimeTween).SetEase(Ease.InBack));
+        _upScale.Pause();
+        _toInitialScale = transform.TweenScale(_onChooseScale, TimeTween);
+        SetColliderEnabled(true);
+        SwitchDropZones(false);
+    }
+
+    private void TakeProperties()
+    {
+        _targetPosition = transform.localPosition;
+        if (isChangePosition && GetComponent<ChangePosOnNarrowScreen>() is { } narrow && IsNarrowScreen())
+        {
+            _targetPosition = new Vector3(narrow.replacePosition.X, narrow.replacePosition.Y, 0f);
+        }
+
+        _playSource = GetComponent<AudioSource>();
+        _startAngle = transform.localEulerAngles;
+        _startScale = transform.localScale;
+        // Unlike a flat z of 0, a z scale of 1 keeps the transform invertible, which the collider's
+        // point test needs.
+        _onChooseScale = new Vector3(onChooseScaleFactor, onChooseScaleFactor, 1f);
+        _biggerScale = new Vector3(onChooseScaleFactor + 0.2f, onChooseScaleFactor + 0.2f, 1f);
+        _collider2D = GetComponent<Collider2D>();
+        _sortingGroup = GetComponent<SortingGroup>();
+        _animator = GetComponentInChildren<Animator>(includeInactive: true);
+        _initialSortOrder = _sortingGroup?.sortingOrder ?? 0;
+        if (isFly)
+        {
+            _moveOutAnimal = GetComponent<MoveTransport>();
+        }
+    }
+
+    private bool IsNarrowScreen()
+    {
+        var camera = EngineObject.OrNull(_dragController?.currentCamera) ?? World.MainCamera;
+        return camera is not null && camera.aspect <= ChangeObjectPositions.NarrowAspect;
+    }
+
+    private void SetSortingOrder(int order)
+    {
+        if (_sortingGroup is not null)
+        {
+            _sortingGroup.sortingOrder = order;
+        }
+    }
+
+    private void SetColliderEnabled(bool value)
+    {
+        if (_collider2D is not null)
+        {
+            _collider2D.enabled = value;
+        }
+    }
+
+    private static void SwitchDropZones(bool value)
+    {
+        if (EngineObject.IsAlive(ColliderSwitcher.instance))
+        {
+            ColliderSwitcher.instance.SwitchCollider(value);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Fairground.Engine.Core;
+using Fairground.Engine.Tweening;
+using Fairground.Game.App;
+using Fairground.Game.Persistence;
+
+namespace Fairground.Game.Games.Common;
+
+/// <summary>
+/// The frame of one game scene: the parent of its sub-levels. It prepares every sub-level when it
+/// is created, plays the active one when it starts, and switches between them.
+/// </summary>
+/// <remarks>
+/// Registers as <see cref="instance"/> only when no live frame is registered. A game's hint is shown
+/// only while <see cref="isPassTutorial"/> is false and <see cref="currentScene"/> is 0.
+/// </remarks>
+public sealed class ChangeGames : Behaviour
+{
+    public static ChangeGames instance = null!;
+
+    /// <summary>
+    /// Called at the start of every sub-level switch, before the old sub-level is reset; subscribers
+    /// join while enabled and leave when disabled.
+    /// </summary>
+    public static Action? RestartAction;
+
+    /// <summary>Every sub-level controller below the frame, inactive ones included, in hierarchy order.</summary>
+    public SceneController[] scenes = [];
+
+    /// <summary>Index of the sub-level being played.</summary>
+    public int currentScene;
+
+    /// <summary>Whether this game scene's tutorial counts as passed; read at start, set by the games.</summary>
+    public bool isPassTutorial;
+
+    protected override void Awake()
+    {
+        scenes = GetComponentsInChildren<SceneController>(includeInactive: true);
+        if (!EngineObject.IsAlive(instance))
+        {
+            instance = this;
+        }
+
+        foreach (var scene in scenes)
+        {
+            scene.TakeComponentProperties();
+        }
+    }
+
+    protected override void Start()
+    {
+        isPassTutorial = UserPreferences.Instance.GetTutorialPass(CurrentSceneKey(World));
+        for (var i = 0; i < scenes.Length; i++)
+        {
+            if (scenes[i].gameObject.activeSelf)
+            {
+                currentScene = i; // The last active sub-level wins.
+            }
+        }
+
+        if (scenes.Length > 0)
+        {
+            scenes[currentScene].PlayScene();
+        }
+    }
+
+    /// <summary>
+    /// Switches to sub-level <paramref name="sceneId"/> (the current one is reset and played again).
+    /// Ignored while the completion character is shown; an index outside <see cref="scenes"/> leaves
+    /// the current sub-level playing.
+    /// </summary>
+    public void LoadScene(int sceneId)
+    {
+        if (FinalParticlesController.IsPlay)
+        {
+            return;
+        }
+
+        RestartAction?.Invoke();
+        if (sceneId < 0 || sceneId >= scenes.Length)
+        {
+            World.Log.Warning($"There is no sub-level {sceneId} in '{name}'; staying on {currentScene}.");
+            return;
+        }
+
+        var old = scenes[currentScene];
+        old.ResetScene();
+        old.gameObject.SetActive(false);
+        old.enabled = false;
+
+        // Nothing of the old sub-level may run on: pending delayed calls never fire.
+        World.Tweens.KillAll(complete: false);
+
+        if (EngineObject.IsAlive(SelecterMove.instance))
+        {
+            SelecterMove.instance.MoveSelecter(sceneId);
+        }
+
+        currentScene = sceneId;
+        var next = scenes[sceneId];
+        next.gameObject.SetActive(true);
+        next.enabled = true;
+        next.PlayScene();
+    }
+
+    /// <summary>
+    /// The scene key of the top-level scene shown now ("animals", ...), which names its tutorial
+    /// flag; the start menu's when no scene manager runs.
+    /// </summary>
+    internal static string CurrentSceneKey(World world)
+    {
+        if (EngineObject.IsAlive(ScenesManager.instance))
+        {
+            return ScenesManager.instance.currentSceneName.ToString();
+        }
+
+        world.Log.Warning("No scene manager runs; the tutorial flag is read for the start menu.");
+        return nameof(ScenesManager.Scenes.startmenu);
+    }
+}

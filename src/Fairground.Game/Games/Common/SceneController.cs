@@ -1,0 +1,29 @@
+using Fairground.Engine.Core;
+
+namespace Fairground.Game.Games.Common;
+
+/// <summary>
+/// The controller of one sub-level, driven by the scene's <see cref="ChangeGames"/> frame and by
+/// nothing else.
+/// </summary>
+/// <remarks>
+/// The frame calls <see cref="TakeComponentProperties"/> once for every sub-level when it is
+/// created (before any sub-level plays), <see cref="PlayScene"/> whenever the sub-level becomes the
+/// played one (its object and controller are active and enabled then), and
+/// <see cref="ResetScene"/> when it stops being the played one (still active; right after it the
+/// frame deactivates it and kills every running tween).
+/// </remarks>
+public abstract class SceneController : Behaviour
+{
+    public virtual void PlayScene()
+    {
+    }
+
+    public virtual void ResetScene()
+    {
+    }
+
+    public virtual void TakeComponentProperties()
+    {
+    }
+}
