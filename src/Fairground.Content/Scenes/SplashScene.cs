@@ -69,7 +69,8 @@ public static class SplashScene
     /// straight away while trying things out).
     /// </summary>
     private static ScenesManager.Scenes FirstScene(World world) =>
-        Enum.TryParse<ScenesManager.Scenes>(world.Settings.GetString("App:FirstScene"), out var scene) && scene != ScenesManager.Scenes.splash
+        Enum.TryParse<ScenesManager.Scenes>(world.Settings.GetString("App:FirstScene"), out var scene)
+            && Enum.IsDefined(scene) && scene != ScenesManager.Scenes.splash
             ? scene
             : ScenesManager.Scenes.startmenu;
 

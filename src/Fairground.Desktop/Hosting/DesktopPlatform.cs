@@ -61,7 +61,7 @@ public sealed class DesktopPlatform(DataFolders folders, Settings settings) : IP
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
 
-    public PlatformKind Platform => PlatformKind.Desktop;
+    public PlatformKind Platform => System.OperatingSystem.IsMacOS() ? PlatformKind.MacOS : PlatformKind.Desktop;
 
     public string DeviceModel => $"Desktop {RuntimeInformation.OSArchitecture}";
 

@@ -44,6 +44,18 @@ internal sealed class BehaviourLifecycle(World world)
         Refresh(behaviour);
     }
 
+    /// <summary>A component destroyed on its own: OnDisable first if it was live, whatever its switches say.</summary>
+    public void TearDown(Behaviour behaviour)
+    {
+        world.CoroutineScheduler.StopAll(behaviour);
+        if (behaviour.IsLive)
+        {
+            behaviour.IsLive = false;
+            Leave(behaviour);
+            Safe(behaviour, static b => b.InvokeOnDisable());
+        }
+    }
+
     public void Destroyed(Behaviour behaviour)
     {
         world.CoroutineScheduler.StopAll(behaviour);

@@ -95,7 +95,7 @@ public sealed partial class World
     {
         if (component is Behaviour behaviour)
         {
-            Lifecycle.ActiveChanged(behaviour, false);
+            Lifecycle.TearDown(behaviour);
             if (behaviour.IsAwoken)
             {
                 Lifecycle.Destroyed(behaviour);

@@ -28,7 +28,9 @@ public sealed class EventSystem
     private readonly List<RaycastResult> _hits = [];
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<int> _finished = [];
-    private readonly List<Component> _handlerBuffer = [];
+    private readonly List<int> _lettingGo = [];
+    private readonly List<List<Component>> _handlerBuffers = [];
+    private int _executeDepth;
     private bool _enabled = true;
 
     internal EventSystem(World world)
@@ -46,10 +48,11 @@ public sealed class EventSystem
         get => _enabled;
         set
         {
+            var switchingOff = _enabled && !value;
             _enabled = value;
-            if (!value)
+            if (switchingOff)
             {
-                _pointers.Clear();
+                LetGoOfAll();
             }
         }
     }
@@ -207,6 +210,35 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>Ends every held press without a click or a drop (the event system is being switched off).</summary>
+    private void LetGoOfAll()
+    {
+        _lettingGo.Clear();
+        _lettingGo.AddRange(_pointers.Keys);
+        foreach (var id in _lettingGo)
+        {
+            if (!_pointers.TryGetValue(id, out var data))
+            {
+                continue;
+            }
+
+            if (data.pointerPress is not null)
+            {
+                Execute<IPointerUpHandler>(data.pointerPress, data, static (h, d) => h.OnPointerUp(d));
+            }
+
+            if (data.dragging && data.pointerDrag is not null)
+            {
+                Execute<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
+            }
+
+            data.Reset();
+        }
+
+        _lettingGo.Clear();
+        _pointers.Clear();
+    }
+
     private void Release(PointerEventData data, Touch touch, bool canceled)
     {
         var hit = RaycastTop(touch.position);
@@ -261,9 +293,16 @@ public sealed class EventSystem
             return null;
         }
 
-        _handlerBuffer.Clear();
-        _handlerBuffer.AddRange(target.Components);
-        foreach (var component in _handlerBuffer)
+        // A handler may switch the event system off, which sends more events: each depth has its own buffer.
+        if (_handlerBuffers.Count <= _executeDepth)
+        {
+            _handlerBuffers.Add([]);
+        }
+
+        var buffer = _handlerBuffers[_executeDepth++];
+        buffer.Clear();
+        buffer.AddRange(target.Components);
+        foreach (var component in buffer)
         {
             if (component is T handler && IsReceiving(component))
             {
@@ -278,7 +317,8 @@ public sealed class EventSystem
             }
         }
 
-        _handlerBuffer.Clear();
+        buffer.Clear();
+        _executeDepth--;
         return target;
     }
 

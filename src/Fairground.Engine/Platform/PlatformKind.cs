@@ -6,4 +6,7 @@ public enum PlatformKind
     Desktop,
     Android,
     IPhone,
+
+    /// <summary>A desktop Mac (counted with the Apple platforms where a choice is per platform).</summary>
+    MacOS,
 }

@@ -67,7 +67,7 @@ public sealed class ScenesManager : Behaviour
 
         _loadResource = resourceForLoading;
         _isLoading = true;
-        onBeginLoadScene?.Invoke();
+        NotifyBeginLoad();
         LoadingScreen.instance?.Show();
         World.Assets.InstantiateAsync(resourceForLoading.ToString()).Completed += OnInstantiate;
     }
@@ -83,22 +83,45 @@ public sealed class ScenesManager : Behaviour
             return;
         }
 
+        // The old instance is taken out before the new one is stored: when both have the same key
+        // (the current scene asked for again) the new one must not be the one released.
+        var oldKey = currentSceneName.ToString();
+        var hadOld = _instanitatedResources.Remove(oldKey, out var old);
         _instanitatedResources[_loadResource.ToString()] = handle.Result;
         World.Log.Info($"{handle.Result} has been created");
 
-        var oldKey = currentSceneName.ToString();
-        if (!_instanitatedResources.TryGetValue(oldKey, out var old))
+        if (!hadOld)
         {
             // Nothing to release; the swap still completes so the app does not stay behind the overlay.
             World.Log.Info($"{oldKey} has not been found in dict for unloading");
         }
-        else
+        else if (old != handle.Result)
         {
-            _instanitatedResources.Remove(oldKey);
             World.Assets.ReleaseInstance(old);
         }
 
         FinishSwap(changeScene: true);
+    }
+
+    /// <summary>Calls each listener of <see cref="onBeginLoadScene"/>; one that throws is logged and the swap goes on.</summary>
+    private void NotifyBeginLoad()
+    {
+        if (onBeginLoadScene is null)
+        {
+            return;
+        }
+
+        foreach (var listener in onBeginLoadScene.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                World.Log.Exception(e, this);
+            }
+        }
     }
 
     private void FinishSwap(bool changeScene)

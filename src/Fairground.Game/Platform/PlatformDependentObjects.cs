@@ -5,7 +5,7 @@ namespace Fairground.Game.Platform;
 
 /// <summary>
 /// Switches objects per platform: all off, then those of the first entry for the running platform on.
-/// An iPhone counts as <see cref="BuildPlatform.Ios"/>; everything else (a desktop too) as Android.
+/// An iPhone or a Mac counts as <see cref="BuildPlatform.Ios"/>; everything else (other desktops too) as Android.
 /// </summary>
 public sealed class PlatformDependentObjects : Behaviour
 {
@@ -21,7 +21,7 @@ public sealed class PlatformDependentObjects : Behaviour
             }
         }
 
-        var running = World.Platform.Platform == PlatformKind.IPhone ? BuildPlatform.Ios : BuildPlatform.Android;
+        var running = World.Platform.Platform is PlatformKind.IPhone or PlatformKind.MacOS ? BuildPlatform.Ios : BuildPlatform.Android;
         var match = Array.Find(targetPlatforms, t => t.buildPlatform == running);
         if (match is not null)
         {

@@ -192,4 +192,23 @@ public class LifecycleTests
         Assert.True(first.World.IsEnded);
         Assert.False(EngineObject.IsAlive(service));
     }
+
+    [Fact]
+    public void A_component_destroyed_on_its_own_is_disabled_first_and_leaves_its_registry()
+    {
+        var (host, calls) = Setup();
+        var go = host.World.CreateObject("Shape");
+        var box = go.AddComponent<Fairground.Engine.Physics.BoxCollider2D>();
+        go.AddComponent<Recorder>().Label = "r";
+        host.Step();
+        calls.Clear();
+
+        host.World.Destroy(box);
+        host.World.Destroy(go.GetComponent<Recorder>());
+        host.Step();
+
+        Assert.Equal(0, host.World.Physics.ColliderCount);
+        Assert.Null(host.World.Physics.OverlapPoint(System.Numerics.Vector2.Zero));
+        Assert.Equal(["r.OnDisable", "r.OnDestroy"], calls.Where(c => c.StartsWith("r.On", StringComparison.Ordinal)).ToList());
+    }
 }

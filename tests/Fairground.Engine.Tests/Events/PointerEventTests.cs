@@ -179,4 +179,27 @@ public class PointerEventTests
 
         Assert.Equal(1, click.Clicks);
     }
+
+    [Fact]
+    public void Switching_the_event_system_off_mid_drag_lets_go_of_the_press_without_a_click()
+    {
+        var journal = Box("Piece", Vector2.Zero).AddComponent<Journal>();
+        _host.Step();
+        var at = _host.ToScreen(Vector2.Zero);
+        _host.PointerDown(at);
+        _host.Step();
+        _host.PointerMove(at + new Vector2(40f, 0f));
+        _host.Step();
+        Assert.True(journal.Dragging);
+
+        _host.World.Events.enabled = false;
+        Assert.False(journal.Dragging);
+        Assert.Equal(["down", "begin", "drag", "up", "end"], journal.Events);
+
+        _host.PointerUp(at + new Vector2(40f, 0f));
+        _host.Step();
+        _host.World.Events.enabled = true;
+        _host.TapWorld(Vector2.Zero);
+        Assert.Equal(["down", "begin", "drag", "up", "end", "down", "up", "click"], journal.Events);
+    }
 }

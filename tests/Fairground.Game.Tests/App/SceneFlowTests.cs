@@ -209,4 +209,59 @@ public class SceneFlowTests
         app.WaitForScene(ScenesManager.Scenes.startmenu);
         Assert.Equal(1, Game.Persistence.UserPreferences.Instance.inGameCount);
     }
+
+    [Fact]
+    public void A_splash_that_cannot_be_made_goes_straight_to_a_working_menu()
+    {
+        var app = new AppHost();
+        app.World.Assets.RegisterScene("splash", (_, _) => throw new InvalidDataException("no splash art"));
+
+        app.ToMenu();
+
+        Assert.True(Engine.Core.EngineObject.IsAlive(Game.Menu.SwipeMenu.instance));
+        Assert.NotNull(app.Host.TryFind("Start Menu"));
+        Assert.Equal(ScenesManager.Scenes.startmenu, app.Scenes.currentSceneName);
+    }
+
+    [Fact]
+    public void A_listener_that_fails_at_the_start_of_a_swap_does_not_lock_the_scene_manager()
+    {
+        var app = new AppHost().ToMenu();
+        static void Broken() => throw new InvalidOperationException("listener failed");
+        ScenesManager.onBeginLoadScene += Broken;
+        try
+        {
+            app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.puzzles);
+            app.WaitForScene(ScenesManager.Scenes.puzzles);
+            app.Host.PressBack();
+            app.WaitForScene(ScenesManager.Scenes.startmenu);
+        }
+        finally
+        {
+            ScenesManager.onBeginLoadScene -= Broken;
+        }
+
+        Assert.Equal(0, app.Host.LoggedCount("is already loading"));
+        Assert.Equal(2, app.Host.LoggedCount("listener failed"));
+    }
+
+    [Fact]
+    public void Opening_a_popup_in_the_middle_of_a_wheel_drag_does_not_leave_the_menu_deaf()
+    {
+        var app = new AppHost(new Engine.Testing.HeadlessOptions { Width = 1600, Height = 1000 }).ToMenu();
+        app.Host.PointerDown(app.Screen(2f, 0f));
+        app.Host.Step();
+        app.Host.PointerMove(app.Screen(1.5f, 0f));
+        app.Host.Step();
+        app.Host.PressBack(); // the exit question switches input off while the finger is down
+        app.Host.PointerUp(app.Screen(1.5f, 0f));
+        app.Host.RunSeconds(0.4);
+        app.Host.PressBack(); // and closes it
+        app.Host.RunSeconds(1);
+
+        Assert.False(app.Menu.isDragging);
+        var order = app.Order;
+        app.Host.Tap(app.Screen(6.5f, 0f));
+        Assert.NotEqual(order, app.Order); // the edge tap turns the wheel again
+    }
 }
