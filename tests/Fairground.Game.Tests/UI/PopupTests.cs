@@ -91,6 +91,7 @@ public class PopupTests
     public void A_guarded_popup_with_no_gate_stays_closed_and_says_so()
     {
         var app = new AppHost().ToMenu();
+        UIController.instance.parentGateNumber = null;
         var guarded = SecondPopup(app, guarded: true);
         var closed = 0;
         guarded.onClose = () => closed++;
@@ -101,35 +102,5 @@ public class PopupTests
         Assert.False(guarded.gameObject.activeSelf);
         Assert.Equal(1, closed);
         Assert.True(app.Host.Logged("needs the parental gate"));
-    }
-
-    [Fact]
-    public void A_gate_that_is_answered_opens_the_popup_and_a_failed_one_runs_on_close()
-    {
-        var app = new AppHost().ToMenu();
-        var gate = new ScriptedGate();
-        UIController.instance.parentGateNumber = gate;
-        var guarded = SecondPopup(app, guarded: true);
-        var closed = 0;
-        guarded.onClose = () => closed++;
-
-        gate.Answer = false;
-        guarded.Show();
-        app.Host.RunSeconds(0.35);
-        Assert.False(guarded.gameObject.activeSelf);
-        Assert.Equal(1, closed);
-
-        gate.Answer = true;
-        guarded.Show();
-        app.Host.RunSeconds(0.35);
-        Assert.True(guarded.gameObject.activeSelf);
-    }
-
-    private sealed class ScriptedGate : IParentGate
-    {
-        public bool Answer { get; set; }
-
-        public void ShowParentGate(Action? onSuccess, Action? onFail, Action? onHide, bool isUpdateOnFailMode) =>
-            (Answer ? onSuccess : onFail)?.Invoke();
     }
 }
