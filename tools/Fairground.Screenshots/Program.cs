@@ -8,6 +8,7 @@ using Fairground.Screenshots;
 
 // Pictures of the animals game in play, for looking at the art and the motion:
 //   Fairground.Screenshots --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH]
+//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]   (a popup over the menu, see PopupOpener)
 // Game time moves one frame per drawn frame, so the same arguments give the same picture.
 var options = args.Select((a, i) => (a, i)).Where(static p => p.a.StartsWith("--", StringComparison.Ordinal))
     .ToDictionary(static p => p.a[2..], p => p.i + 1 < args.Length && !args[p.i + 1].StartsWith("--", StringComparison.Ordinal) ? args[p.i + 1] : "true");
@@ -22,7 +23,7 @@ var world = new World(new WorldOptions
     Platform = new FakePlatform(data),
     ScreenWidth = size[0],
     ScreenHeight = size[1],
-    Settings = new Settings([new("App:FirstScene", "animals")]),
+    Settings = options.ContainsKey("popup") ? Settings.Empty : new Settings([new("App:FirstScene", "animals")]),
     RandomSeed = int.Parse(Get("seed", "7"), CultureInfo.InvariantCulture),
 });
 world.Log.AddSink(static m => Console.WriteLine($"[{m.Type}] {m.Text}"));
@@ -39,6 +40,12 @@ using var game = new FairgroundGame(world, new BackendOptions
     FairgroundContent.Install(w);
     var player = w.CreateObject("Auto Player");
     w.DontDestroyOnLoad(player);
+    if (options.TryGetValue("popup", out var popup))
+    {
+        player.AddComponent<PopupOpener>().popup = popup;
+        return;
+    }
+
     var auto = player.AddComponent<AutoPlayer>();
     auto.level = int.Parse(Get("level", "0"), CultureInfo.InvariantCulture);
     auto.placed = int.Parse(Get("placed", "0"), CultureInfo.InvariantCulture);

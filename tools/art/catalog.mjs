@@ -76,6 +76,7 @@ const entries = [
   ['Menu/attraction-lullaby-swing-pink.svg', 'Smiling pink star seat on a chain', '1 × 2.4', TC + ' (chain top)', 'as above'],
 
   // ---- Popups ---------------------------------------------------------------------------
+  ['Popups/popup-card-tall.svg', 'The popup card, taller: cream face, lilac frame, soft shadow, four dots', '13 × 10 (UI)', C, 'rating gate and rate popup body; keep its 1.3:1 shape'],
   ['Popups/button-answer.svg', 'White round face in a thick blue ring', '1.9 (UI)', C, 'parental gate: one per answer, the number written over it'],
   ['Popups/button-rate.svg', 'Yellow round button with a white star', '1.2 – 1.8 (UI)', C, 'rate button (menu corner) and the rate view'],
   ['Popups/button-mail.svg', 'Blue round button with a white envelope', '1.8 (UI)', C, 'rate popup: write to us'],

@@ -61,6 +61,8 @@ public static class EntryScene
     private static void BuildPopups(World world, Transform parent)
     {
         var canvas = UiKit.Canvas(world, "Popups", parent, sortingOrder: 100);
+        // Popups follow the screen's height, so the gate's answers are as big on a 4:3 tablet as on a phone.
+        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
         controller.exitPopup = ExitQuestion(world, canvas.transform);

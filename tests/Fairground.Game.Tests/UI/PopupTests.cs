@@ -3,6 +3,8 @@ using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.Tests.Support;
 using Fairground.Game.UI;
+using Fairground.Game.App;
+using Fairground.Game.Games.Common;
 
 namespace Fairground.Game.Tests.UI;
 
@@ -102,5 +104,32 @@ public class PopupTests
         Assert.False(guarded.gameObject.activeSelf);
         Assert.Equal(1, closed);
         Assert.True(app.Host.Logged("needs the parental gate"));
+    }
+
+    [Fact]
+    public void A_popup_opened_during_a_sub_level_switch_finishes_its_slide_and_gives_input_back()
+    {
+        var app = new AppHost().ToMenu();
+        app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.animals);
+        app.WaitForScene(ScenesManager.Scenes.animals);
+        var frame = app.Host.Get<ChangeGames>();
+        var gate = new GateReader(app, UIController.instance.parentGateNumber!);
+        var passed = false;
+
+        gate.Gate.ShowParentGate(() => passed = true, null, null, false);
+        app.Host.Step(5); // halfway through the slide
+        frame.LoadScene(1);
+        app.Host.RunSeconds(0.35);
+
+        Assert.Equal(1, frame.currentScene);
+        Assert.Equal(gate.Gate.showPosition, gate.Gate.content.localPosition);
+        Assert.Equal(1f, gate.Gate.fadeScreen.alpha, 3);
+        Assert.True(app.World.Events.enabled);
+
+        gate.AnswerRight(); // the parent can still answer it
+        Assert.True(passed);
+        app.Host.RunSeconds(0.35);
+        Assert.False(gate.IsOpen);
+        Assert.True(app.World.Events.enabled);
     }
 }

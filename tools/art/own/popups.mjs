@@ -30,8 +30,16 @@ const heartPath = (cx, cy, s) => {
   return `M${p(0, 12)}C${p(-10, 4)} ${p(-14, -1)} ${p(-14, -6)}C${p(-14, -10)} ${p(-11, -13)} ${p(-7, -13)}C${p(-4, -13)} ${p(-1.5, -11)} ${p(0, -8.5)}C${p(1.5, -11)} ${p(4, -13)} ${p(7, -13)}C${p(11, -13)} ${p(14, -10)} ${p(14, -6)}C${p(14, -1)} ${p(10, 4)} ${p(0, 12)}Z`;
 };
 
+/** The popup card of Common/popup-panel at another shape: cream face, lilac frame, soft shadow, four dots. */
+function card(w, h) {
+  return svg(w, h, rect(12, 22, w - 24, h - 30, C.ink, { rx: 44, opacity: 0.15 })
+    + rect(8, 8, w - 16, h - 28, C.lilac, { rx: 44 }) + rect(22, 22, w - 44, h - 56, C.cream, { rx: 32 })
+    + circle(52, 52, 7, C.pink) + circle(w - 52, 52, 7, C.yellow) + circle(52, h - 64, 7, C.blue) + circle(w - 52, h - 64, 7, C.green));
+}
+
 export default function popups() {
   const out = {};
+  out[F('popup-card-tall')] = card(480, 370);
   out[F('button-answer')] = answer();
   const star = softStar(80, 84, 40, 18, C.ink) ;
   out[F('button-rate')] = roundButton(C.yellow, C.yellowDark, shadow(star) + softStar(80, 80, 40, 18, C.white));

@@ -27,16 +27,17 @@ internal static class GateBuilder
     {
         var frame = PopupKit.Build(world, "Parental Gate", parent, BodySize);
         PopupKit.Label(world, "Title", frame.Body, new Vector2(0f, 215f), new Vector2(820f, 80f), PopupTexts.GateTitle, 50, PopupKit.Soft);
-        return Gate(world, frame, questionY: 85f, answersY: -140f);
+        return Gate(world, frame, questionY: 90f, answersY: -115f);
     }
 
     public static ParentGateNumbers Rating(World world, Transform parent)
     {
-        var frame = PopupKit.Build(world, "Rate Gate", parent, BodySize + new Vector2(0f, 60f));
-        PopupKit.Picture(world, "Stars", frame.Body, "Popups/rate-stars", new Vector2(0f, 270f), new Vector2(360f, 99f));
-        PopupKit.Label(world, "Title", frame.Body, new Vector2(0f, 178f), new Vector2(900f, 80f), PopupTexts.RateGateTitle, 52, PopupKit.Ink);
-        PopupKit.Label(world, "Ask", frame.Body, new Vector2(0f, 110f), new Vector2(900f, 60f), PopupTexts.RateGateAsk, 38, PopupKit.Soft);
-        return Gate(world, frame, questionY: 25f, answersY: -175f);
+        var frame = PopupKit.Build(world, "Rate Gate", parent, new Vector2(1040f, 800f), PopupKit.TallCard);
+        // The stars sit on the card's top edge like a crown.
+        PopupKit.Picture(world, "Stars", frame.Body, "Popups/rate-stars", new Vector2(0f, 372f), new Vector2(400f, 110f));
+        PopupKit.Label(world, "Title", frame.Body, new Vector2(0f, 228f), new Vector2(860f, 80f), PopupTexts.RateGateTitle, 50, PopupKit.Ink);
+        PopupKit.Label(world, "Ask", frame.Body, new Vector2(0f, 160f), new Vector2(860f, 60f), PopupTexts.RateGateAsk, 38, PopupKit.Soft);
+        return Gate(world, frame, questionY: 62f, answersY: -165f);
     }
 
     private static ParentGateNumbers Gate(World world, PopupKit.Frame frame, float questionY, float answersY)

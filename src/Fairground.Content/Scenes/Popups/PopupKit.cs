@@ -14,18 +14,23 @@ internal static class PopupKit
     public static readonly Color Ink = Color.FromHex("#5B3A8C");
     public static readonly Color Soft = Color.FromHex("#8A6FB0");
 
+    public const string TallCard = "Popups/popup-card-tall";
+
     /// <summary>The parts of one popup: its root (built inactive), the backdrop and the body card.</summary>
     public sealed record Frame(RectTransform Root, RectTransform Backdrop, CanvasGroup Fade, RectTransform Body);
 
-    /// <summary>A popup's root over the whole canvas, with its backdrop and a card of <paramref name="bodySize"/> at the centre.</summary>
-    public static Frame Build(World world, string name, Transform parent, Vector2 bodySize)
+    /// <summary>
+    /// A popup's root over the whole canvas, with its backdrop and a card of <paramref name="bodySize"/>
+    /// at the centre; give it the shape of the card's art (3:2 for the panel, 1.3:1 for the tall card).
+    /// </summary>
+    public static Frame Build(World world, string name, Transform parent, Vector2 bodySize, string card = "Common/popup-panel")
     {
         var root = UiKit.Stretch(world, name, parent, active: false);
         var backdrop = UiKit.Stretch(world, "Backdrop", root);
         UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
         var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
         var body = UiKit.Box(world, "Body", root, new Vector2(0.5f, 0.5f), Vector2.Zero, bodySize);
-        UiKit.Image(body, "Common/popup-panel").preserveAspect = false;
+        UiKit.Image(body, card);
         return new Frame(root, backdrop, fade, body);
     }
 
