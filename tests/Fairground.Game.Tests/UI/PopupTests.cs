@@ -3,9 +3,8 @@ using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
 using Fairground.Game.Tests.Support;
-using Fairground.Game.UI;
-using Fairground.Game.App;
 using Fairground.Game.Games.Common;
+using Fairground.Game.UI;
 
 namespace Fairground.Game.Tests.UI;
 
