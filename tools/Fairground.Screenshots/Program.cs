@@ -9,7 +9,8 @@ using Fairground.Screenshots;
 // Pictures of a game in play, for looking at the art and the motion:
 //   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH]
 // NAME is a game's scene key (animals, categories, sizes, puzzles, lullaby; animals by default);
-// its scripted player (ScriptedPlayers) makes the moves.
+// its scripted player (ScriptedPlayers) makes the moves. A popup over the menu instead (see PopupOpener):
+//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
 // Game time moves one frame per drawn frame, so the same arguments give the same picture.
 var options = args.Select((a, i) => (a, i)).Where(static p => p.a.StartsWith("--", StringComparison.Ordinal))
     .ToDictionary(static p => p.a[2..], p => p.i + 1 < args.Length && !args[p.i + 1].StartsWith("--", StringComparison.Ordinal) ? args[p.i + 1] : "true");
@@ -25,7 +26,7 @@ var world = new World(new WorldOptions
     Platform = new FakePlatform(data),
     ScreenWidth = size[0],
     ScreenHeight = size[1],
-    Settings = new Settings([new("App:FirstScene", gameName)]),
+    Settings = options.ContainsKey("popup") ? Settings.Empty : new Settings([new("App:FirstScene", gameName)]),
     RandomSeed = int.Parse(Get("seed", "7"), CultureInfo.InvariantCulture),
 });
 world.Log.AddSink(static m => Console.WriteLine($"[{m.Type}] {m.Text}"));
@@ -42,6 +43,12 @@ using var game = new FairgroundGame(world, new BackendOptions
     FairgroundContent.Install(w);
     var player = w.CreateObject("Auto Player");
     w.DontDestroyOnLoad(player);
+    if (options.TryGetValue("popup", out var popup))
+    {
+        player.AddComponent<PopupOpener>().popup = popup;
+        return;
+    }
+
     if (ScriptedPlayers.AddTo(player, gameName) is not { } auto)
     {
         Console.WriteLine($"[auto] {gameName} has no scripted player: the picture shows the game untouched");
