@@ -7,8 +7,10 @@ using Fairground.Screenshots;
 
 // Pictures of a game in play, for looking at the art and the motion:
 //   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH]
-// (--help lists every option; ScreenshotOptions holds them). NAME is a game's scene key; its scripted
-// player (ScriptedPlayers) makes the moves.
+// NAME is a game's scene key; its scripted player (ScriptedPlayers) makes the moves. A popup over
+// the menu instead (see PopupOpener):
+//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
+// --help lists every option; ScreenshotOptions holds them.
 // Game time moves one frame per drawn frame, so the same arguments give the same picture.
 if (ScreenshotOptions.Read(args, Console.Out, Console.Error, out var exitCode) is not { } options)
 {
@@ -24,7 +26,7 @@ var world = new World(new WorldOptions
     Platform = new FakePlatform(data),
     ScreenWidth = options.Width,
     ScreenHeight = options.Height,
-    Settings = new Settings([new("App:FirstScene", gameName)]),
+    Settings = options.Popup is not null ? Settings.Empty : new Settings([new("App:FirstScene", gameName)]),
     RandomSeed = options.Seed,
 });
 world.Log.AddSink(static m => Console.WriteLine($"[{m.Type}] {m.Text}"));
@@ -41,6 +43,12 @@ using var game = new FairgroundGame(world, new BackendOptions
     FairgroundContent.Install(w);
     var player = w.CreateObject("Auto Player");
     w.DontDestroyOnLoad(player);
+    if (options.Popup is { } popup)
+    {
+        player.AddComponent<PopupOpener>().popup = popup;
+        return;
+    }
+
     if (ScriptedPlayers.AddTo(player, gameName) is not { } auto)
     {
         Console.WriteLine($"[auto] {gameName} has no scripted player: the picture shows the game untouched");

@@ -30,15 +30,19 @@ public sealed record ScreenshotOptions
 
     public int Seed { get; init; } = 7;
 
+    /// <summary>A popup to open over the start menu instead of playing a game; null for none.</summary>
+    public string? Popup { get; init; }
+
     public static CommandLineOptions CommandLine { get; } = new("Fairground.Screenshots [OPTIONS]",
     [
         new("--game", "NAME", "the game to play (animals when not given)", string.Join(", ", GameNames), static v => GameNames.Contains(v)),
-        new("--out", "FILE", "where the PNG goes (NAME.png when not given)", "a file name", static v => v.Trim().Length > 0),
+        new("--out", "FILE", "where the PNG goes (the game's or popup's name .png when not given)", "a file name", static v => v.Trim().Length > 0),
         new("--after", "SECONDS", "game time before the picture (20 when not given)", "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
         new("--level", "N", "the sub-level to open (0 when not given)", "a sub-level number from 0, below the game's count", static v => TryParseCount(v, out _)),
         new("--placed", "K", "how many moves the player makes (0 when not given)", "a whole number from 0", static v => TryParseCount(v, out _)),
         new("--complete", null, "play the whole sub-level, up to the completion character"),
         new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
+        new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
         new("--seed", "N", "the seed of the world's random numbers, for other deals (7 when not given)", "a whole number",
             static v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)),
     ]);
@@ -70,7 +74,14 @@ public sealed record ScreenshotOptions
     {
         error = null;
         var game = parse.ValueOf("--game") ?? "animals";
-        var options = new ScreenshotOptions { Game = game, Out = parse.ValueOf("--out") ?? game + ".png", Complete = parse.Has("--complete") };
+        var popup = parse.ValueOf("--popup");
+        var options = new ScreenshotOptions
+        {
+            Game = game,
+            Out = parse.ValueOf("--out") ?? (popup ?? game) + ".png",
+            Complete = parse.Has("--complete"),
+            Popup = popup,
+        };
         if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
         {
             options = options with { After = seconds };

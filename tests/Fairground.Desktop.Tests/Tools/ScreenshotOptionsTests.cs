@@ -27,6 +27,7 @@ public sealed class ScreenshotOptionsTests
         { ["--game", "nowhere"], ["--game \"nowhere\"", "animals, categories, sizes, puzzles, lullaby"] },
         { ["--level", "-1"], ["--level \"-1\"", "from 0"] },
         { ["--after"], ["--after needs a value", "seconds"] },
+        { ["--popup", "nowhere"], ["--popup \"nowhere\"", "gate, rate-gate, connection"] },
         { ["--bogus"], ["Unknown option --bogus", "--help"] },
         { ["farm.png"], ["Unexpected argument \"farm.png\""] },
     };
@@ -48,6 +49,7 @@ public sealed class ScreenshotOptionsTests
         var options = ScreenshotOptions.Read(["--level", "7", "--placed", "3", "--complete", "--size", "1440x1080", "--seed", "9", "--after=12.5"], _output, _errors, out _);
         Assert.Equal(new ScreenshotOptions { Level = 7, Placed = 3, Complete = true, Width = 1440, Height = 1080, Seed = 9, After = 12.5, Out = "animals.png" }, options);
         Assert.Equal(new ScreenshotOptions { Game = "sizes", Out = "sizes.png" }, ScreenshotOptions.Read(["--game", "sizes"], _output, _errors, out _));
+        Assert.Equal(new ScreenshotOptions { Popup = "rate-like", Out = "rate-like.png" }, ScreenshotOptions.Read(["--popup", "rate-like"], _output, _errors, out _));
     }
 
     [Fact]
