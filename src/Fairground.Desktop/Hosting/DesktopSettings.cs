@@ -18,7 +18,7 @@ public static class DesktopSettings
     public static IReadOnlyList<DesktopSetting> All { get; } =
     [
         Bool("Window:FullScreen", "start in full screen (F11 switches while running)") with { Flag = "--fullscreen" },
-        new("Window:Size", "window size", "WIDTHxHEIGHT in pixels, each between 200 and 8192 (for example 1280x720)", v => LaunchOptions.TryParseSize(v, out _, out _))
+        new("Window:Size", "window size", PixelSize.Accepts, v => PixelSize.TryParse(v, out _, out _))
             { Flag = "--size", FlagValue = "WxH" },
         new("Window:SafeAreaInsets", "pretend notches cover the window's edges", "four pixel counts left,bottom,right,top (for example 88,0,88,0)",
             v => LaunchOptions.TryParseInsets(v, out _)),
