@@ -115,6 +115,41 @@ public sealed class ChildTargetLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void Every_control_a_child_can_press_is_at_least_48_pixels(int width, int height)
+    {
+        using var game = new GameSceneHost(width, height, tutorialPassed: true);
+        game.OpenAnimals();
+        game.World.Rendering.ForceUpdateCanvases();
+
+        var buttons = game.Host.Find("Controls").GetComponentsInChildren<Button>();
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b =>
+        {
+            var bounds = UiBounds(b.gameObject);
+            Assert.True(bounds.width >= 48f && bounds.height >= 48f, $"{b.name} is {bounds.width:0.0}x{bounds.height:0.0} px");
+        });
+    }
+
+    [Fact]
+    public void The_controls_are_drawn_over_every_layer_of_every_picture()
+    {
+        using var game = new GameSceneHost(1024, 768, tutorialPassed: true);
+        game.OpenAnimals();
+        var controls = game.Host.Find("Controls");
+        for (var level = 0; level < game.Frame.scenes.Length; level++)
+        {
+            game.Frame.LoadScene(level);
+            game.Host.RunSeconds(1);
+            var items = game.Host.Rendered.Items.ToList();
+            var firstControl = items.FindIndex(i => i.Source.transform.IsChildOf(controls.transform));
+            var lastPicture = items.FindLastIndex(i => i.Source.transform.IsChildOf(game.Frame.transform));
+            Assert.True(firstControl > lastPicture, $"sub-level {level + 1}: a picture item is drawn over the controls");
+        }
+    }
+
     private static void SetNotches(GameSceneHost game, int width, int height)
     {
         var inset = MathF.Round(132f * width / 2340f);
