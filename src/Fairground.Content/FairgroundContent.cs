@@ -15,7 +15,9 @@ public static class FairgroundContent
         assets.RegisterScene(nameof(ScenesManager.Scenes.startmenu), StartMenuScene.Build);
         assets.RegisterScene(AnimalsScene.Key, AnimalsScene.Build);
         AnimalsScene.Prewarm();
-        foreach (var game in new[] { ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby })
+        assets.RegisterScene(LullabyScene.Key, LullabyScene.Build);
+        LullabyScene.Prewarm();
+        foreach (var game in new[] { ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles })
         {
             assets.RegisterScene(game.ToString(), PlaceholderGameScene.For(game));
         }
