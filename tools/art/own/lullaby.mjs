@@ -88,22 +88,22 @@ function pillow() {
 }
 
 function footboard(spec) {
-  // 7 x 3 units: the bed's front board, its posts and a skirt down to the floor
-  const W = 280, H = 120;
-  let s = rect(12, 10, W - 24, H - 10, spec.bedDark, { rx: 10 });
-  s += rect(22, 18, W - 44, H - 30, spec.bed, { rx: 8 });
+  // 7 x 2.4 units: the bed's low front board between its posts, down to the floor
+  const W = 280, H = 96;
+  let s = rect(12, 12, W - 24, H - 12, spec.bedDark, { rx: 10 });
+  s += rect(24, 22, W - 48, H - 34, spec.bed, { rx: 8 });
   s += rect(0, 0, 22, H, spec.bedDark, { rx: 10 }) + rect(W - 22, 0, 22, H, spec.bedDark, { rx: 10 });
   s += circle(11, 4, 12, spec.bedDark) + circle(W - 11, 4, 12, spec.bedDark);
-  s += ellipse(W / 2, 52, 70, 18, C.white, { opacity: 0.25 });
+  s += heart(W / 2, 46, 11, spec.bedDark) + circle(W / 2 - 60, 46, 6, spec.bedDark) + circle(W / 2 + 60, 46, 6, spec.bedDark);
   return svg(W, H, s);
 }
 
 function blanket(spec) {
-  // 6.4 x 3.9 units: a quilt whose top edge is turned down into a pale cuff
-  const W = 256, H = 156;
+  // 6 x 4.7 units: a quilt whose top edge is turned down into a pale cuff
+  const W = 256, H = 200;
   let s = rect(0, 10, W, H - 10, spec.blanket, { rx: 18 });
   let marks = '';
-  for (let row = 0; row < 5; row++) {
+  for (let row = 0; row < 7; row++) {
     for (let col = 0; col < 7; col++) {
       const x = 22 + col * 36 + (row % 2) * 18, y = 44 + row * 26;
       if (x > W - 10) continue;

@@ -17,7 +17,7 @@ public static class LullabyAnimations
     public const string BodyPath = "Body";
 
     /// <summary>Local y of the blanket's top edge at rest and pulled up to the chin.</summary>
-    public const float BlanketRest = -1.6f;
+    public const float BlanketRest = -1.9f;
     public const float BlanketUp = 0.25f;
 
     /// <summary>Seconds the blanket takes to slide up.</summary>

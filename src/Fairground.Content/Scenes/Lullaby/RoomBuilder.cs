@@ -78,7 +78,7 @@ internal static class RoomBuilder
         WorldKit.Sprite(world, "Awake", head.transform, $"Lullaby/animal-{animal}-awake", Vector2.Zero, 2.9f, HeadOrder);
         var asleep = WorldKit.Sprite(world, "Asleep", head.transform, $"Lullaby/animal-{animal}-asleep", Vector2.Zero, 2.9f, HeadOrder);
         asleep.color = Color.white.WithAlpha(0f);
-        WorldKit.Sprite(world, "Footboard", bed.transform, $"Lullaby/footboard-{animal}", new Vector2(0f, -2.6f), 3f, FootboardOrder, new Vector2(0.5f, 1f));
+        WorldKit.Sprite(world, "Footboard", bed.transform, $"Lullaby/footboard-{animal}", new Vector2(0f, -3.2f), 2.4f, FootboardOrder, new Vector2(0.5f, 1f));
 
         var tap = bed.AddComponent<BoxCollider2D>();
         tap.offset = LullabyLayout.BedTapCentre;
