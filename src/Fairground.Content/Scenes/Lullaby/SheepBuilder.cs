@@ -12,7 +12,7 @@ using Fairground.Game.Games.Lullaby;
 namespace Fairground.Content.Scenes.Lullaby;
 
 /// <summary>Builds the sheep: the pool at the world's origin and its sheep, waiting hidden and small where their walk begins.</summary>
-internal static class SheepBuilder
+public static class SheepBuilder
 {
     public const int Count = 3;
 
