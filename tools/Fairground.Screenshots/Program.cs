@@ -16,7 +16,21 @@ var options = args.Select((a, i) => (a, i)).Where(static p => p.a.StartsWith("--
     .ToDictionary(static p => p.a[2..], p => p.i + 1 < args.Length && !args[p.i + 1].StartsWith("--", StringComparison.Ordinal) ? args[p.i + 1] : "true");
 string Get(string key, string fallback) => options.TryGetValue(key, out var v) ? v : fallback;
 
+string[] known = ["game", "out", "after", "level", "placed", "complete", "size", "seed", "popup"];
+if (options.Keys.FirstOrDefault(k => !known.Contains(k)) is { } unknown)
+{
+    Console.Error.WriteLine($"Unknown option --{unknown}; the options are --{string.Join(", --", known)}.");
+    return 2;
+}
+
 var gameName = Get("game", "animals");
+var games = FairgroundContent.Games.Select(static g => g.ToString()).ToArray();
+if (!games.Contains(gameName))
+{
+    Console.Error.WriteLine($"Unknown game \"{gameName}\"; the games are {string.Join(", ", games)}.");
+    return 2;
+}
+
 var size = Get("size", "1920x1080").Split('x').Select(static s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
 var clock = new FrameClock();
 var data = Path.Combine(Path.GetTempPath(), "fairground-screenshots", Guid.NewGuid().ToString("N"));

@@ -1,8 +1,8 @@
+using Fairground.Content.Scenes.GameFrame;
 using Fairground.Content.Scenes.Lullaby;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
-using Fairground.Game.Games.Common;
 using Fairground.Game.Games.Lullaby;
 
 namespace Fairground.Content.Scenes;
@@ -10,7 +10,9 @@ namespace Fairground.Content.Scenes;
 /// <summary>
 /// The scene asset "lullaby": eight bedrooms (bunny, bear cub, kitten, puppy, owl, piglet,
 /// duckling, fox cub) played one after another by the game frame, with the night's overlay and
-/// glow, the sheep, the tutorial's finger and glows, and the four sound sources.
+/// glow, the sheep, the tutorial's finger and glows, and the four sound sources, inside the game
+/// frame (home control, sub-level bar, touch effect). It has no completion of its own: the animal
+/// sleeps until the child picks another room or goes home.
 /// </summary>
 public static class LullabyScene
 {
@@ -25,25 +27,17 @@ public static class LullabyScene
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, LullabyLevels.All);
 
     /// <summary>Builds the scene with other animals (a shorter game).</summary>
-    public static GameObject Build(World world, Transform? parent, IReadOnlyList<string> animals)
-    {
-        // Built switched off and switched on at the end, so every component is complete when it wakes.
-        var root = world.CreateObject<Transform>("Game lullaby", parent, active: false);
-        var frameObject = world.CreateObject("Frame", root.transform);
-        for (var i = 0; i < animals.Count; i++)
-        {
-            RoomBuilder.Build(world, frameObject.transform, i, animals[i]);
-        }
-
-        frameObject.AddComponent<ChangeGames>();
-        NightBuilder.Build(world, root.transform);
-        var sheep = SheepBuilder.Build(world, root.transform);
-        TutorialBuilder.Build(world, root.transform, sheep.sheepController[HintedSheep].transform);
-        BuildSounds(world, root.transform);
-
-        root.SetActive(true);
-        return root;
-    }
+    public static GameObject Build(World world, Transform? parent, IReadOnlyList<string> animals) =>
+        GameFrameBuilder.Build(world, parent, Key, animals.Count,
+            (frame, i) => RoomBuilder.Build(world, frame, i, animals[i]),
+            new GameFrameOptions(),
+            static slot =>
+            {
+                NightBuilder.Build(slot.World, slot.Root);
+                var sheep = SheepBuilder.Build(slot.World, slot.Root);
+                TutorialBuilder.Build(slot.World, slot.Root, sheep.sheepController[HintedSheep].transform);
+                BuildSounds(slot.World, slot.Root);
+            }).Root;
 
     private static void BuildSounds(World world, Transform parent)
     {

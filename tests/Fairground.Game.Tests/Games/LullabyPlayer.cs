@@ -2,7 +2,6 @@ using System.Numerics;
 using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Lullaby;
 using Fairground.Engine.Testing;
-using Fairground.Game.App;
 using Fairground.Game.Games.Common;
 using Fairground.Game.Games.Lullaby;
 
@@ -31,14 +30,15 @@ internal sealed class LullabyPlayer(HeadlessHost host)
 
     public static Vector2 BlanketPoint => LullabyLayout.Bed + new Vector2(0.5f, -2.2f);
 
-    /// <summary>Registers the scene asset and opens it the way the menu does.</summary>
+    /// <summary>Opens the lullaby game the way the menu does (with other animals when given).</summary>
     public static LullabyPlayer Open(GameSceneHost game, IReadOnlyList<string>? animals = null)
     {
-        game.World.Assets.RegisterScene(LullabyScene.Key, (w, p) => LullabyScene.Build(w, p, animals ?? LullabyLevels.All));
-        ScenesManager.instance.LoadSceneFromBundle(ScenesManager.Scenes.lullaby);
-        game.Host.RunUntil(() => ScenesManager.instance.currentSceneName == ScenesManager.Scenes.lullaby && !ScenesManager.instance.IsLoading,
-            what: "the swap to the lullaby game");
-        game.Host.Step();
+        if (animals is not null)
+        {
+            game.World.Assets.RegisterScene(LullabyScene.Key, (w, p) => LullabyScene.Build(w, p, animals));
+        }
+
+        game.Open(LullabyScene.Key);
         return new LullabyPlayer(game.Host);
     }
 

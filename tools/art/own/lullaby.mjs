@@ -2,7 +2,7 @@
 // table, the sheep, and the glows and puffs of the night. Every room shares one layout (the
 // hints point at the same lamp and bed in each): world x = px / 40 - 12, y = 5 - py / 40 for the
 // room; every other piece is drawn on its own at 40 px per world unit.
-import { C, svg, circle, ellipse, rect, path, g, r, linear, radial, softStar, smooth, rng } from './lib.mjs';
+import { C, svg, circle, ellipse, rect, path, r, linear, radial, softStar, starPath, dots, smooth, rng } from './lib.mjs';
 
 const F = (name) => `Lullaby/${name}.svg`;
 const X = (wx) => (wx + 12) * 40;
@@ -23,21 +23,24 @@ export const rooms = [
 const heart = (x, y, s, fill) => path(`M${r(x)} ${r(y + s * 0.9)}C${r(x - s * 1.4)} ${r(y)} ${r(x - s * 0.8)} ${r(y - s)} ${r(x)} ${r(y - s * 0.35)}C${r(x + s * 0.8)} ${r(y - s)} ${r(x + s * 1.4)} ${r(y)} ${r(x)} ${r(y + s * 0.9)}Z`, fill);
 const moon = (x, y, s, fill, cut) => circle(x, y, s, fill) + circle(x + s * 0.45, y - s * 0.3, s * 0.85, cut);
 const leaf = (x, y, s, fill, turn) => path(`M${r(x)} ${r(y - s)}Q${r(x + s * 0.8)} ${r(y)} ${r(x)} ${r(y + s)}Q${r(x - s * 0.8)} ${r(y)} ${r(x)} ${r(y - s)}Z`, fill, { transform: `rotate(${turn} ${r(x)} ${r(y)})` });
-const puffCloud = (x, y, s, fill) => rect(x - s, y, s * 2, s * 0.6, fill, { rx: s * 0.3 }) + circle(x - s * 0.4, y + s * 0.1, s * 0.45, fill) + circle(x + s * 0.25, y - s * 0.05, s * 0.6, fill);
+const puffCloud = (x, y, s, fill) => path(`M${r(x - s * 0.7)} ${r(y + s * 0.6)}A${r(s * 0.3)} ${r(s * 0.3)} 0 0 1 ${r(x - s * 0.75)} ${r(y + s * 0.02)}A${r(s * 0.45)} ${r(s * 0.45)} 0 0 1 ${r(x - s * 0.2)} ${r(y - s * 0.3)}A${r(s * 0.6)} ${r(s * 0.6)} 0 0 1 ${r(x + s * 0.8)} ${r(y + s * 0.1)}A${r(s * 0.3)} ${r(s * 0.3)} 0 0 1 ${r(x + s * 0.7)} ${r(y + s * 0.6)}Z`, fill);
 
 /** The wallpaper: a motif on a loose grid, every other row shifted. */
 function wallpaper(motif, ink, wall, w, h, step) {
   let s = '';
+  const starD = [], dotPoints = [];
   for (let row = 0, y = step * 0.6; y < h; row++, y += step) {
     for (let x = (row % 2) * step / 2 + step * 0.3; x < w; x += step) {
-      if (motif === 'stars') s += softStar(x, y, 7, 3.2, ink);
+      if (motif === 'stars') starD.push(starPath(x, y, 7, 3.2));
       else if (motif === 'hearts') s += heart(x, y, 7, ink);
       else if (motif === 'leaves') s += leaf(x, y, 9, ink, (row * 37 + x) % 90 - 45);
       else if (motif === 'clouds') s += puffCloud(x, y, 12, ink);
-      else s += circle(x, y, 5, ink);
+      else dotPoints.push([x, y]);
     }
   }
-  return s;
+  // one path per motif keeps the file small
+  if (starD.length) s += path(starD.join(''), ink, { stroke: ink, 'stroke-width': 2, 'stroke-linejoin': 'round' });
+  return s + dots(dotPoints, 5, ink);
 }
 
 function window_(x, y, w, h, rnd) {
@@ -59,7 +62,7 @@ function room(spec, index) {
   const floorTop = Y(-2.8);
   let s = rect(0, 0, W, floorTop, spec.wall);
   s += wallpaper(spec.motif, spec.ink, spec.wall, W, floorTop - 16, 52);
-  s += window_(X(-5.2), Y(2.0), 84, 92, rnd);
+  s += window_(X(-5.0), Y(1.45), 76, 88, rnd);
   // a framed picture above the lamp: a little moon
   s += rect(X(4.6) - 30, Y(3.0) - 24, 60, 48, C.white, { rx: 6 }) + rect(X(4.6) - 24, Y(3.0) - 18, 48, 36, '#8fb8ff', { rx: 3 }) + moon(X(4.6) - 4, Y(3.0) + 2, 10, '#fff1a0', '#8fb8ff');
   s += rect(0, floorTop - 14, W, 16, C.white, { opacity: 0.85 });
@@ -251,7 +254,8 @@ function sheep() {
 function night() {
   const out = {};
   out[F('glow')] = svg(200, 200, circle(100, 100, 100, 'url(#glow)'), radial('glow', [[0, '#fffbe0', 0.9], [0.45, '#ffe9a0', 0.45], [1, '#ffe08a', 0]]));
-  out[F('overlay')] = svg(40, 40, rect(0, 0, 40, 40, C.white));
+  // as wide as it is placed (30 x 12 units), so it is not letterboxed into a square
+  out[F('overlay')] = svg(300, 120, rect(0, 0, 300, 120, C.white));
   out[F('firefly')] = svg(24, 24, circle(12, 12, 12, 'url(#fly)'), radial('fly', [[0, '#ffffff', 1], [0.3, '#fff3b0', 0.85], [1, '#ffe27a', 0]]));
   out[F('puff')] = svg(80, 56, puffCloud(40, 22, 28, C.white) + circle(26, 24, 10, '#f4f6ff'));
   return out;

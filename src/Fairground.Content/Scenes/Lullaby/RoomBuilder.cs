@@ -34,7 +34,6 @@ internal static class RoomBuilder
     public static LullabyController Build(World world, Transform frame, int index, string animal)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {animal}", frame);
-        go.SetActive(index == 0);
         WorldKit.SpriteSized(world, "Room", go.transform, $"Lullaby/room-{animal}", Vector2.Zero, new Vector2(24f, 10f), RoomOrder);
 
         var lamp = BuildLamp(world, go.transform);
