@@ -23,7 +23,7 @@ internal static class NightBuilder
     public static LullabySceneEffects Build(World world, Transform parent)
     {
         var go = world.CreateObject("Night", parent);
-        var overlay = WorldKit.SpriteSized(world, "Black Out", go.transform, "Lullaby/overlay", Vector2.Zero, new Vector2(30f, 12f), OverlayOrder);
+        var overlay = WorldKit.SpriteSized(world, "Black Out", go.transform, "Lullaby/overlay", Vector2.Zero, new Vector2(30f, 12f), OverlayOrder, Align.Centre);
         overlay.color = LullabySceneEffects.NightTint;
 
         var glow = world.CreateObject<Transform>("Glow Particles", go.transform, active: false);

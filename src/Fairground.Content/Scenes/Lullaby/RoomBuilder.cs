@@ -34,7 +34,7 @@ internal static class RoomBuilder
     public static LullabyController Build(World world, Transform frame, int index, string animal)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {animal}", frame);
-        WorldKit.SpriteSized(world, "Room", go.transform, $"Lullaby/room-{animal}", Vector2.Zero, new Vector2(24f, 10f), RoomOrder);
+        WorldKit.SpriteSized(world, "Room", go.transform, $"Lullaby/room-{animal}", Vector2.Zero, new Vector2(24f, 10f), RoomOrder, Align.Centre);
 
         var lamp = BuildLamp(world, go.transform);
         var (bed, sleeper) = BuildBed(world, go.transform, animal);
@@ -57,27 +57,27 @@ internal static class RoomBuilder
         tap.size = LullabyLayout.LampTapSize;
 
         var shade = LullabyLayout.LampShade - LullabyLayout.LampFoot;
-        var pool = WorldKit.Sprite(world, "Light Pool", lamp.transform, "Lullaby/lamp-light", shade - new Vector2(0f, 0.6f), 4.6f, LightPoolOrder);
-        WorldKit.Sprite(world, "Table", lamp.transform, "Lullaby/table", new Vector2(0f, 0.05f), 3.6f, TableOrder, new Vector2(0.5f, 1f));
+        var pool = WorldKit.Sprite(world, "Light Pool", lamp.transform, "Lullaby/lamp-light", shade - new Vector2(0f, 0.6f), 4.6f, LightPoolOrder, Align.Centre);
+        WorldKit.Sprite(world, "Table", lamp.transform, "Lullaby/table", new Vector2(0f, 0.05f), 3.6f, TableOrder, Align.TopCentre);
         WorldKit.Sprite(world, "Lamp Off", lamp.transform, "Lullaby/lamp", Vector2.Zero, 2.4f, LampOrder, new Vector2(0.5f, 0.04f));
         var on = WorldKit.Sprite(world, "Lamp On", lamp.transform, "Lullaby/lamp-on", Vector2.Zero, 2.4f, LampOnOrder, new Vector2(0.5f, 0.04f));
-        var halo = WorldKit.Sprite(world, "Halo", lamp.transform, "Lullaby/lamp-halo", shade, 3.4f, HaloOrder);
+        var halo = WorldKit.Sprite(world, "Halo", lamp.transform, "Lullaby/lamp-halo", shade, 3.4f, HaloOrder, Align.Centre);
         return (on, halo, pool);
     }
 
     private static (Animator Animator, SleepAnimal Sleeper) BuildBed(World world, Transform level, string animal)
     {
         var bed = WorldKit.Node(world, "Bed", level, LullabyLayout.Bed);
-        WorldKit.Sprite(world, "Headboard", bed.transform, $"Lullaby/headboard-{animal}", new Vector2(0f, -0.9f), 3.6f, HeadboardOrder, WorldKit.BottomCentre);
-        WorldKit.Sprite(world, "Pillow", bed.transform, "Lullaby/pillow", new Vector2(0f, 0.7f), 1.8f, PillowOrder);
-        WorldKit.Sprite(world, LullabyAnimations.BodyPath, bed.transform, $"Lullaby/animal-{animal}-body", new Vector2(0f, 0.35f), 2.6f, BodyOrder, new Vector2(0.5f, 1f));
+        WorldKit.Sprite(world, "Headboard", bed.transform, $"Lullaby/headboard-{animal}", new Vector2(0f, -0.9f), 3.6f, HeadboardOrder, Align.BottomCentre);
+        WorldKit.Sprite(world, "Pillow", bed.transform, "Lullaby/pillow", new Vector2(0f, 0.7f), 1.8f, PillowOrder, Align.Centre);
+        WorldKit.Sprite(world, LullabyAnimations.BodyPath, bed.transform, $"Lullaby/animal-{animal}-body", new Vector2(0f, 0.35f), 2.6f, BodyOrder, Align.TopCentre);
         WorldKit.SpriteSized(world, LullabyAnimations.BlanketPath, bed.transform, $"Lullaby/blanket-{animal}", new Vector2(0f, LullabyAnimations.BlanketRest),
-            new Vector2(6f, 6f / ArtLibrary.Aspect($"Lullaby/blanket-{animal}")), BlanketOrder, new Vector2(0.5f, 1f));
+            new Vector2(6f, 6f / ArtLibrary.Aspect($"Lullaby/blanket-{animal}")), BlanketOrder, Align.TopCentre);
         var head = WorldKit.Node(world, LullabyAnimations.HeadPath, bed.transform, new Vector2(0f, LullabyAnimations.HeadY));
-        WorldKit.Sprite(world, "Awake", head.transform, $"Lullaby/animal-{animal}-awake", Vector2.Zero, 2.9f, HeadOrder);
-        var asleep = WorldKit.Sprite(world, "Asleep", head.transform, $"Lullaby/animal-{animal}-asleep", Vector2.Zero, 2.9f, HeadOrder);
+        WorldKit.Sprite(world, "Awake", head.transform, $"Lullaby/animal-{animal}-awake", Vector2.Zero, 2.9f, HeadOrder, Align.Centre);
+        var asleep = WorldKit.Sprite(world, "Asleep", head.transform, $"Lullaby/animal-{animal}-asleep", Vector2.Zero, 2.9f, HeadOrder, Align.Centre);
         asleep.color = Color.white.WithAlpha(0f);
-        WorldKit.Sprite(world, "Footboard", bed.transform, $"Lullaby/footboard-{animal}", new Vector2(0f, -3.2f), 2.4f, FootboardOrder, new Vector2(0.5f, 1f));
+        WorldKit.Sprite(world, "Footboard", bed.transform, $"Lullaby/footboard-{animal}", new Vector2(0f, -3.2f), 2.4f, FootboardOrder, Align.TopCentre);
 
         var tap = bed.AddComponent<BoxCollider2D>();
         tap.offset = LullabyLayout.BedTapCentre;

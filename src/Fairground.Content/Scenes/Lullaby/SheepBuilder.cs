@@ -58,7 +58,7 @@ public static class SheepBuilder
         }
 
         var body = WorldKit.Node(world, "Body", go.transform, Vector2.Zero);
-        WorldKit.Sprite(world, "Wool", body.transform, "Lullaby/sheep", new Vector2(0f, 0.2f), h, 1);
+        WorldKit.Sprite(world, "Wool", body.transform, "Lullaby/sheep", new Vector2(0f, 0.2f), h, 1, Align.Centre);
 
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = TapRadius;

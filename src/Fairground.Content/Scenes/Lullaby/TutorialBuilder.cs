@@ -34,7 +34,7 @@ internal static class TutorialBuilder
 
     private static Animator Glow(World world, Transform parent, string name, Vector2 at, Vector2 size)
     {
-        var glow = WorldKit.SpriteSized(world, name, parent, "Lullaby/glow", at, size, HintOrder);
+        var glow = WorldKit.SpriteSized(world, name, parent, "Lullaby/glow", at, size, HintOrder, Align.Centre);
         glow.color = Color.white.WithAlpha(0f);
         var animator = glow.gameObject.AddComponent<Animator>();
         animator.controller = LullabyAnimations.GlowHint;
