@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.Lullaby;
 using Fairground.Engine.Core;
 
 namespace Fairground.Screenshots;
@@ -9,6 +10,7 @@ internal static class ScriptedPlayers
     private static readonly Dictionary<string, (Func<GameObject, ScriptedPlayer> Add, int SubLevels)> ByGame = new(StringComparer.Ordinal)
     {
         ["animals"] = (static go => go.AddComponent<AnimalsScriptedPlayer>(), AnimalLevels.All.Count),
+        ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
     };
 
     /// <summary>Adds the player of <paramref name="game"/> to <paramref name="go"/>; null when that game has none yet.</summary>
