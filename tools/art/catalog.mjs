@@ -75,6 +75,16 @@ const entries = [
   ['Menu/attraction-lullaby-swing-yellow.svg', 'Smiling yellow star seat on a chain', '1 × 2.4', TC + ' (chain top)', 'hangs from the canopy edge; swings (Bend)'],
   ['Menu/attraction-lullaby-swing-pink.svg', 'Smiling pink star seat on a chain', '1 × 2.4', TC + ' (chain top)', 'as above'],
 
+  // ---- Popups ---------------------------------------------------------------------------
+  ['Popups/popup-card-tall.svg', 'The popup card, taller: cream face, lilac frame, soft shadow, four dots', '13 × 10 (UI)', C, 'rating gate and rate popup body; keep its 1.3:1 shape'],
+  ['Popups/button-answer.svg', 'White round face in a thick blue ring', '1.9 (UI)', C, 'parental gate: one per answer, the number written over it'],
+  ['Popups/button-rate.svg', 'Yellow round button with a white star', '1.2 – 1.8 (UI)', C, 'rate button (menu corner) and the rate view'],
+  ['Popups/button-mail.svg', 'Blue round button with a white envelope', '1.8 (UI)', C, 'rate popup: write to us'],
+  ['Popups/button-like.svg', 'Pink round button with a white heart', '1.8 (UI)', C, 'rate popup: yes, we like it'],
+  ['Popups/rate-stars.svg', 'Five gold stars on a gentle arc, the middle one biggest', '10 × 2.75 (UI)', C, 'rating gate header and the rate view'],
+  ['Popups/rate-heart.svg', 'Big pink heart with a shine and two sparkles', '5 × 4.5 (UI)', C, 'rate popup: do you like the app?'],
+  ['Popups/rate-letter.svg', 'White envelope with a pink heart seal', '5 × 4 (UI)', C, 'rate popup: write to us'],
+  ['Popups/no-connection.svg', 'Pale cloud with wifi arcs struck through in coral', '5 × 3.75 (UI)', C, 'no-connection alert'],
   // ---- Common ---------------------------------------------------------------------------
   ['Common/cloud-1.svg', 'Long low cloud', '4 × 2', C, 'drifting clouds (menu and games)'],
   ['Common/cloud-2.svg', 'Small round cloud', '3 × 1.8', C, ''],
@@ -277,6 +287,13 @@ Loading overlay: \`loading-background\` stretched over the screen, the pinwheel 
 centre a little below the middle, its stick hanging from the pinwheel centre; spin the pinwheel.
 
 Buttons are round with a darker lip at the bottom; give them the same size as their hit circle.
+
+## Popups (\`Popups/\`)
+
+${table('Popups')}
+Parental gate: \`Common/popup-panel\` as the body, the sum written large in its upper half, three
+\`button-answer\` 1.9 units across, 2.9 apart, in its lower half, \`Common/button-close\` in its
+top right corner. The rating gate adds \`rate-stars\` above the question.
 
 ## Animals game (\`Animals/\`)
 

@@ -12,16 +12,21 @@ public sealed class UIController : Behaviour
 {
     public static UIController instance = null!;
 
-    /// <summary>The gate in front of guarded popups and actions; none until the gate is part of the scene.</summary>
-    public IParentGate? parentGateNumber;
+    /// <summary>The gate in front of guarded popups and actions.</summary>
+    public ParentGateNumbers? parentGateNumber;
 
     public BasePopup? forParentsPopup;
 
-    public IParentGate? rateParentGatePopup;
+    /// <summary>The second gate, styled as the rating question, used in update-on-fail mode.</summary>
+    public ParentGateNumbers? rateParentGatePopup;
 
+    /// <summary>The alert shown when the internet check fails.</summary>
     public BasePopup? connectionPopup;
 
     public ExitPopup? exitPopup;
+
+    /// <summary>The rate popup with its pages, for a control of the parents' area to open.</summary>
+    public RatePopup? ratePopup;
 
     public AudioClip? clickSound;
 
@@ -30,7 +35,25 @@ public sealed class UIController : Behaviour
 
     public UIController() => instance = this;
 
-    public static void AddPopup(BasePopup popup) => Live?.popupsAtScene.Add(popup);
+    /// <summary>
+    /// Puts <paramref name="popup"/> on top. A popup is on the stack at most once: showing one that is
+    /// already open moves its entry to the top (it is drawn over the others again) instead of adding
+    /// a second one that would outlive its hide and take every later back press.
+    /// </summary>
+    public static void AddPopup(BasePopup popup)
+    {
+        var stack = Live?.popupsAtScene;
+        if (stack is null)
+        {
+            return;
+        }
+
+        stack.Remove(popup);
+        stack.Add(popup);
+    }
+
+    /// <summary>Removes <paramref name="popup"/>'s entry wherever it stands; the others keep their order.</summary>
+    public static void RemovePopup(BasePopup popup) => Live?.popupsAtScene.Remove(popup);
 
     /// <summary>Removes the top entry, whichever popup it is.</summary>
     public static void RemoveLastPopup(bool isFromHiding)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
+using Fairground.Game.App;
 using Fairground.Game.Tests.Support;
+using Fairground.Game.Games.Common;
 using Fairground.Game.UI;
 
 namespace Fairground.Game.Tests.UI;
@@ -70,6 +72,84 @@ public class PopupTests
         Assert.False(UIController.HideActive());
     }
 
+    [Theory]
+    [InlineData(ScenesManager.Scenes.startmenu)]
+    [InlineData(ScenesManager.Scenes.animals)]
+    public void A_popup_shown_twice_is_closed_by_one_back_press_and_the_next_does_the_scenes_own_thing(ScenesManager.Scenes scene)
+    {
+        var app = new AppHost().ToMenu();
+        if (scene != ScenesManager.Scenes.startmenu)
+        {
+            app.Scenes.LoadSceneFromBundle(scene);
+            app.WaitForScene(scene);
+        }
+
+        var popup = SecondPopup(app);
+        popup.Show();
+        app.Host.Step();
+        popup.Show(); // a second tap while it slides in
+        app.Host.RunSeconds(0.35);
+        Assert.Equal([popup], UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Empty(UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        if (scene == ScenesManager.Scenes.startmenu)
+        {
+            app.Host.RunSeconds(0.35);
+            Assert.True(UIController.instance.exitPopup!.gameObject.activeSelf);
+        }
+        else
+        {
+            app.WaitForScene(ScenesManager.Scenes.startmenu, timeout: 3);
+        }
+    }
+
+    [Fact]
+    public void Hiding_a_popup_from_under_another_takes_only_its_own_entry()
+    {
+        var app = new AppHost().ToMenu();
+        var exit = UIController.instance.exitPopup!;
+        var second = SecondPopup(app);
+        exit.Show();
+        app.Host.RunSeconds(0.35);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+
+        exit.Hide(); // closed by its own button while the second one stands over it
+        app.Host.RunSeconds(0.35);
+        Assert.Equal([second], UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(second.gameObject.activeSelf);
+        app.Host.PressBack(); // nothing open any more: the menu asks whether to quit
+        app.Host.RunSeconds(0.35);
+        Assert.True(exit.gameObject.activeSelf);
+        Assert.Equal([exit], UIController.instance.popupsAtScene);
+    }
+
+    [Fact]
+    public void A_popup_hidden_after_the_stack_was_emptied_leaves_the_newer_entries_alone()
+    {
+        var app = new AppHost().ToMenu();
+        var exit = UIController.instance.exitPopup!;
+        var second = SecondPopup(app);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+        UIController.instance.RemoveAllPopups();
+        exit.Show();
+        app.Host.RunSeconds(0.35);
+
+        second.Hide();
+        app.Host.RunSeconds(0.35);
+
+        Assert.Equal([exit], UIController.instance.popupsAtScene);
+    }
+
     [Fact]
     public void Forgetting_all_popups_leaves_them_shown_but_the_back_key_no_longer_closes_them()
     {
@@ -91,6 +171,7 @@ public class PopupTests
     public void A_guarded_popup_with_no_gate_stays_closed_and_says_so()
     {
         var app = new AppHost().ToMenu();
+        UIController.instance.parentGateNumber = null;
         var guarded = SecondPopup(app, guarded: true);
         var closed = 0;
         guarded.onClose = () => closed++;
@@ -104,32 +185,29 @@ public class PopupTests
     }
 
     [Fact]
-    public void A_gate_that_is_answered_opens_the_popup_and_a_failed_one_runs_on_close()
+    public void A_popup_opened_during_a_sub_level_switch_finishes_its_slide_and_gives_input_back()
     {
         var app = new AppHost().ToMenu();
-        var gate = new ScriptedGate();
-        UIController.instance.parentGateNumber = gate;
-        var guarded = SecondPopup(app, guarded: true);
-        var closed = 0;
-        guarded.onClose = () => closed++;
+        app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.animals);
+        app.WaitForScene(ScenesManager.Scenes.animals);
+        var frame = app.Host.Get<ChangeGames>();
+        var gate = new GateReader(app, UIController.instance.parentGateNumber!);
+        var passed = false;
 
-        gate.Answer = false;
-        guarded.Show();
+        gate.Gate.ShowParentGate(() => passed = true, null, null, false);
+        app.Host.Step(5); // halfway through the slide
+        frame.LoadScene(1);
         app.Host.RunSeconds(0.35);
-        Assert.False(guarded.gameObject.activeSelf);
-        Assert.Equal(1, closed);
 
-        gate.Answer = true;
-        guarded.Show();
+        Assert.Equal(1, frame.currentScene);
+        Assert.Equal(gate.Gate.showPosition, gate.Gate.content.localPosition);
+        Assert.Equal(1f, gate.Gate.fadeScreen.alpha, 3);
+        Assert.True(app.World.Events.enabled);
+
+        gate.AnswerRight(); // the parent can still answer it
+        Assert.True(passed);
         app.Host.RunSeconds(0.35);
-        Assert.True(guarded.gameObject.activeSelf);
-    }
-
-    private sealed class ScriptedGate : IParentGate
-    {
-        public bool Answer { get; set; }
-
-        public void ShowParentGate(Action? onSuccess, Action? onFail, Action? onHide, bool isUpdateOnFailMode) =>
-            (Answer ? onSuccess : onFail)?.Invoke();
+        Assert.False(gate.IsOpen);
+        Assert.True(app.World.Events.enabled);
     }
 }
