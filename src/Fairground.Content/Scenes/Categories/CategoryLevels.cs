@@ -16,7 +16,7 @@ public static class CategoryLevels
 
     private static readonly CategoryBand Sky = new(null, [2.9f, 1.75f], 1.15f, 4.2f);
     private static readonly CategoryBand LowRoad = new("Categories/categories-road", [-2.45f, -3.45f], -5.2f, -1.3f);
-    private static readonly CategoryBand HighRoad = new("Categories/categories-road", [2.75f, 1.75f], 0.95f, 4.2f);
+    private static readonly CategoryBand HighRoad = new("Categories/categories-road", [2.5f, 1.5f], 0.85f, 4.2f);
     private static readonly CategoryBand River = new("Categories/categories-river", [-2.55f, -3.55f], -5.2f, -1.3f, Water: true);
 
     public static IReadOnlyList<CategoryLevel> All { get; } =
