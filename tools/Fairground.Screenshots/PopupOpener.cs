@@ -13,6 +13,9 @@ namespace Fairground.Screenshots;
 /// </summary>
 internal sealed class PopupOpener : Behaviour
 {
+    /// <summary>The popups it can open, as --popup names them.</summary>
+    public static readonly string[] Names = ["gate", "rate-gate", "connection", "rate-like", "rate-rate", "rate-write", "menu"];
+
     public string popup = "gate";
 
     protected override void Start() => StartCoroutine(Open());

@@ -60,7 +60,7 @@ public static class CategoriesScene
         var go = WorldKit.Node(world, "Middle Circle", parent, Vector2.Zero);
         var ring = WorldKit.Node(world, "Ring", go.transform, Vector2.Zero);
         ring.transform.localScale = Vector3.Zero;
-        WorldKit.Sprite(world, "Picture", ring.transform, "Categories/categories-circle", Vector2.Zero, CircleSize, CircleOrder);
+        WorldKit.Sprite(world, "Picture", ring.transform, "Categories/categories-circle", Vector2.Zero, CircleSize, CircleOrder, Align.Centre);
         go.AddComponent<Animator>().controller = CategoriesAnimations.MiddleCircle;
         go.AddComponent<AnimateCircle>();
     }

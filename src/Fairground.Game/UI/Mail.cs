@@ -17,7 +17,7 @@ public static partial class Mail
     {
         var world = World.Current ?? throw new InvalidOperationException("There is no running world to write from.");
         var address = world.Settings.GetString(AddressSetting)?.Trim();
-        if (string.IsNullOrEmpty(address) || !PlainAddress().IsMatch(address))
+        if (string.IsNullOrEmpty(address) || !IsPlainAddress(address))
         {
             world.Log.Info($"No contact address is set ({AddressSetting}), so no letter is opened.");
             return;
@@ -25,6 +25,9 @@ public static partial class Mail
 
         world.Platform.OpenUrl("mailto:" + address);
     }
+
+    /// <summary>Whether the text is one plain mail address, with nothing that could add recipients or headers.</summary>
+    public static bool IsPlainAddress(string text) => PlainAddress().IsMatch(text.Trim());
 
     [GeneratedRegex(@"^[A-Za-z0-9._+\-]+@[A-Za-z0-9\-]+(\.[A-Za-z0-9\-]+)+$")]
     private static partial Regex PlainAddress();

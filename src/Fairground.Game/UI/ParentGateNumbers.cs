@@ -102,7 +102,7 @@ public sealed class ParentGateNumbers : BasePopup
         }
     }
 
-    protected override void Awake() => _random = new Random(World.Random.Next());
+    protected override void Awake() => _random = World.ForkRandom();
 
     protected override void OnEnable() => Refresh();
 

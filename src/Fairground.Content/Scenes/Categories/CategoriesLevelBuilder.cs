@@ -39,7 +39,7 @@ internal static class CategoriesLevelBuilder
     public static ObjectsController Build(World world, Transform frame, int index, CategoryLevel level, List<Collider2D> zones)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
-        WorldKit.SpriteSized(world, "Backdrop", go.transform, level.Backdrop, Vector2.Zero, new Vector2(24f, 10f), BackdropOrder);
+        WorldKit.SpriteSized(world, "Backdrop", go.transform, level.Backdrop, Vector2.Zero, new Vector2(24f, 10f), BackdropOrder, Align.Centre);
         var objects = WorldKit.Node(world, "Objects", go.transform, Vector2.Zero).transform;
 
         var controller = go.AddComponent<ObjectsController>();
@@ -76,7 +76,7 @@ internal static class CategoriesLevelBuilder
             if (band.Art is { } art)
             {
                 var height = 24f / ArtLibrary.Aspect(art);
-                WorldKit.SpriteSized(world, "Art", lanes, art, new Vector2(0f, (band.Lanes[0] + band.Lanes[1]) / 2f - 0.1f), new Vector2(24f, height), BandOrder);
+                WorldKit.SpriteSized(world, "Art", lanes, art, new Vector2(0f, (band.Lanes[0] + band.Lanes[1]) / 2f - 0.1f), new Vector2(24f, height), BandOrder, Align.Centre);
             }
 
             foreach (var item in group.Items)
@@ -88,13 +88,13 @@ internal static class CategoriesLevelBuilder
             return;
         }
 
-        var card = WorldKit.Sprite(world, side + " Card", level, group.Card!, new Vector2(sign * CategoryLevels.CardX, CategoryLevels.CardY), 6.4f, CardOrder).transform;
+        var card = WorldKit.Sprite(world, side + " Card", level, group.Card!, new Vector2(sign * CategoryLevels.CardX, CategoryLevels.CardY), 6.4f, CardOrder, Align.Centre).transform;
         var slots = group.Items.Length == 3 ? ThreeSlots : FourSlots;
         for (var i = 0; i < group.Items.Length && i < slots.Length; i++)
         {
             var item = group.Items[i];
             var place = WorldKit.Node(world, "Place " + item.Name, card, slots[i]);
-            var shadow = WorldKit.Sprite(world, "Silhouette", place.transform, item.Art, Vector2.Zero, item.Size, SilhouetteOrder);
+            var shadow = WorldKit.Sprite(world, "Silhouette", place.transform, item.Art, Vector2.Zero, item.Size, SilhouetteOrder, Align.Centre);
             shadow.color = Silhouette;
             if (data.PlaceShows)
             {
@@ -112,7 +112,7 @@ internal static class CategoriesLevelBuilder
         WorldKit.Sprite(world, "Hanger", place.transform, "Categories/categories-hanger", new Vector2(0f, top + 0.05f), 0.7f, ShownOrder, new Vector2(0.5f, 0.9f));
         var shown = WorldKit.Node(world, CategoriesAnimations.ShownPath, place.transform, new Vector2(0f, top));
         shown.transform.localScale = Vector3.Zero;
-        WorldKit.Sprite(world, "Picture", shown.transform, item.Art, new Vector2(0f, -top), item.Size, ShownOrder + 1);
+        WorldKit.Sprite(world, "Picture", shown.transform, item.Art, new Vector2(0f, -top), item.Size, ShownOrder + 1, Align.Centre);
         place.AddComponent<Animator>().controller = CategoriesAnimations.ShowingPlace;
         place.AddComponent<EndingTween>().typeEndFinalTween = ending;
     }

@@ -88,7 +88,7 @@ internal static class CategoryObjectBuilder
         {
             mover.point = go.transform.GetChild(0);
             var wave = WorldKit.Sprite(world, "Wave", go.transform, "Categories/categories-wave", new Vector2(0f, -item.Size * 0.32f),
-                0.5f, order: 1, new Vector2(0.5f, 1f));
+                0.5f, order: 1, Align.TopCentre);
             wave.transform.localScale = new Vector3(item.Size / 1.6f, 1f, 1f);
             wave.gameObject.SetActive(false);
             mover.wave = wave.gameObject;
