@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fairground.Content.Scenes;
-using Fairground.Engine.Testing;
 using Fairground.Game.Games.Common;
 using Xunit.Abstractions;
 
@@ -61,51 +60,11 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>One thing a toddler does: mostly grabbing the object in the middle, sometimes tapping or swiping anywhere.</summary>
-    private static void Act(GameSceneHost game, CategoriesPlayer player, Random random)
+    private static void Act(GameSceneHost game, CategoriesPlayer player, Random random) => Toddler.Act(game, random, _ =>
     {
-        var host = game.Host;
-        var screen = new Vector2(host.Options.Width, host.Options.Height);
-        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 150f)); // Not the home control's row.
-        Vector2 OnTheObject()
-        {
-            var p = player.Waiting?.transform.position ?? Vector3.Zero;
-            return host.ToScreen(new Vector2(p.X, p.Y) + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
-        }
-
-        var roll = random.NextDouble();
-        if (roll < 0.45)
-        {
-            host.Drag(OnTheObject(), Anywhere(), 0.05 + random.NextDouble() * 0.8);
-        }
-        else if (roll < 0.6)
-        {
-            host.Drag(Anywhere(), Anywhere(), 0.05 + random.NextDouble() * 0.5);
-        }
-        else if (roll < 0.8)
-        {
-            host.Tap(random.NextDouble() < 0.15 ? BarButton(game, random) : Anywhere());
-        }
-        else if (roll < 0.9)
-        {
-            host.Perform(
-                new FingerPath(0, [OnTheObject(), Anywhere()], 0.1 + random.NextDouble() * 0.6),
-                new FingerPath(1, [OnTheObject(), Anywhere()], 0.1 + random.NextDouble() * 0.6));
-        }
-        else
-        {
-            host.Press(OnTheObject(), random.NextDouble() * 1.5);
-        }
-
-        host.RunSeconds(random.NextDouble() * 1.2);
-    }
-
-    private static Vector2 BarButton(GameSceneHost game, Random random)
-    {
-        game.World.Rendering.ForceUpdateCanvases();
-        var corners = new Vector3[4];
-        game.BarButton(random.Next(8)).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
+        var p = player.Waiting?.transform.position ?? Vector3.Zero;
+        return game.Host.ToScreen(new Vector2(p.X, p.Y) + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+    });
 
     /// <summary>
     /// With no finger down: while objects are left, exactly one waits in the middle, ready to be
