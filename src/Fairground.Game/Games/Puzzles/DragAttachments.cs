@@ -216,6 +216,11 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
     {
         if (_drag.Begin(eventData))
         {
+            if (EngineObject.IsAlive(PuzzleSoundController.instance))
+            {
+                PuzzleSoundController.instance.PlayPickUp();
+            }
+
             BeginChoose(false);
         }
     }

@@ -119,6 +119,11 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
         }
 
         Raise(true);
+        if (EngineObject.IsAlive(PuzzleSoundController.instance))
+        {
+            PuzzleSoundController.instance.PlayPickUp();
+        }
+
         _onBeginDragTween = transform.TweenScale(Vector3.One, TimeTween)
             .OnStart(() => transform.TweenRotation(_initialRotation, TimeTween));
         SetOutlineActive(targetPointSprite, true);

@@ -37,6 +37,9 @@ public sealed class PuzzleSoundController : Behaviour
     /// <summary>A piece clicks into place.</summary>
     public AudioSource puzzleSound = null!;
 
+    /// <summary>A piece or an attachment is picked up (optional).</summary>
+    public AudioSource? pickUpSound;
+
     public PuzzleSoundController() => instance = this;
 
     /// <summary>Fades the assembly music in from silence, unless it plays already; the show music fades out.</summary>
@@ -83,4 +86,6 @@ public sealed class PuzzleSoundController : Behaviour
     public void PlayNextSound() => nextSceneSound.Play();
 
     public void PlayUpgradeSound() => upgradeSound.Play();
+
+    public void PlayPickUp() => pickUpSound?.Play();
 }
