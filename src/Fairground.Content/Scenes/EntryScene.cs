@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
+using Fairground.Content.Scenes.Popups;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
@@ -9,6 +10,7 @@ using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Games.Common;
 using Fairground.Game.Persistence;
+using Fairground.Game.Platform;
 using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes;
@@ -39,10 +41,11 @@ public static class EntryScene
         services.AddComponent<ScenesManager>();
         // The analytics client comes before the user preferences, whose creation sends the start-up events.
         services.AddComponent<TolvaneAnalytics>();
-        services.AddComponent<UserPreferences>();
+        var preferences = services.AddComponent<UserPreferences>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
+        services.AddComponent<RateManager>()._userPreferences = preferences;
 
         // Attribution data from the platform side is delivered to this object by name.
         world.CreateObject("Attributions", root.transform).AddComponent<Attributions>();
@@ -58,29 +61,37 @@ public static class EntryScene
     private static void BuildPopups(World world, Transform parent)
     {
         var canvas = UiKit.Canvas(world, "Popups", parent, sortingOrder: 100);
+        // Popups follow the screen's height, so the gate's answers are as big on a 4:3 tablet as on a phone.
+        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
         controller.exitPopup = ExitQuestion(world, canvas.transform);
+        Terms.Use(PopupTexts.Terms);
+        controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
+        controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
+        // The gates come last, so they start above the popups they guard.
+        controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
+        controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);
     }
 
     private static ExitPopup ExitQuestion(World world, Transform parent)
     {
-        var root = UiKit.Stretch(world, "Exit Question", parent, active: false);
-        var backdrop = UiKit.Stretch(world, "Backdrop", root);
+        var root = UiKit.StretchedRect(world, "Exit Question", parent, active: false);
+        var backdrop = UiKit.StretchedRect(world, "Backdrop", root);
         UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
         var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
 
-        var body = UiKit.Box(world, "Body", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
+        var body = UiKit.Rect(world, "Body", root, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(900f, 620f));
         UiKit.Image(body, "Common/popup-panel");
-        var question = UiKit.Box(world, "Question", body, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 200f));
+        var question = UiKit.Rect(world, "Question", body, new Vector2(0.5f, 0.72f), Align.Centre, Vector2.Zero, new Vector2(760f, 200f));
         UiKit.Text(question, "Leave Fairground?", 64, Color.FromHex("#5B3A8C"));
 
         var popup = root.gameObject.AddComponent<ExitPopup>();
         popup.fadeScreen = fade;
         popup.content = body;
         popup.popupSound = UiSounds.Popup;
-        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), new Vector2(-170f, 0f), 220f, popup.Quit);
-        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), new Vector2(170f, 0f), 220f, popup.Hide);
+        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(-170f, 0f), 220f, popup.Quit);
+        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(170f, 0f), 220f, popup.Hide);
         confirm.onClick.AddListener(() => UIController.instance.PlayClickSound());
         cancel.onClick.AddListener(() => UIController.instance.PlayClickSound());
         return popup;
@@ -92,13 +103,13 @@ public static class EntryScene
         // switched off, so the overlay never switches itself off.
         var canvas = UiKit.Canvas(world, "Loading", parent, sortingOrder: 1000);
         var content = (RectTransform)canvas.transform;
-        var sky = UiKit.Stretch(world, "Sky", content);
+        var sky = UiKit.StretchedRect(world, "Sky", content);
         UiKit.Image(sky, null, Color.FromHex("#FFE7A8"));
-        var picture = UiKit.Box(world, "Picture", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f));
+        var picture = UiKit.Rect(world, "Picture", content, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(1920f, 1080f));
         UiKit.Image(picture, "Common/loading-background", raycastTarget: false);
-        var stick = UiKit.Box(world, "Stick", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(60f, 320f));
+        var stick = UiKit.Rect(world, "Stick", content, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, -120f), new Vector2(60f, 320f));
         UiKit.Image(stick, "Common/loading-pinwheel-stick", raycastTarget: false);
-        var pinwheel = UiKit.Box(world, "Pinwheel", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
+        var pinwheel = UiKit.Rect(world, "Pinwheel", content, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, 60f), new Vector2(300f, 300f));
         UiKit.Image(pinwheel, "Common/loading-pinwheel", raycastTarget: false);
         Moves.Loop(pinwheel.gameObject, Moves.Spin("Pinwheel", -1.6f));
         canvas.gameObject.SetActive(false);

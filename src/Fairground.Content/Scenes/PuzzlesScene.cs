@@ -16,6 +16,9 @@ public static class PuzzlesScene
 {
     public const string Key = "puzzles";
 
+    /// <summary>The number of figures, one sub-level each.</summary>
+    public static int SubLevels => PuzzleFigures.All.Count;
+
     /// <summary>Starts synthesising the scene's music and sounds in the background, so the first visit does not wait.</summary>
     public static void Prewarm() => PuzzlesSounds.Prewarm();
 

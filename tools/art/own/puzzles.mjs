@@ -278,6 +278,33 @@ function controls() {
   return out;
 }
 
+/** The catalog's entries for every file above: [file, what it shows, size, pivot, notes]. */
+export function puzzlesCatalog() {
+  const out = [];
+  for (const [fig, pieces] of Object.entries(figures)) {
+    for (const [name, w, h] of pieces) {
+      out.push([F(`${fig}-${name}`), `${fig}: the ${name.replace(/-/g, ' ')} piece`, `${w} × ${h}`, 'centre (arms: the shoulder, (0.5, 0.92))', 'a piece of the figure; waits at a spawn point with its longer side 1.7']);
+      out.push([F(`${fig}-${name}-outline`), `${fig}: the ${name.replace(/-/g, ' ')} piece as a white silhouette`, `${w} × ${h}`, 'as the piece', 'the outline of its place; tinted white at alpha 0.6, lit while a piece is dragged']);
+    }
+  }
+  for (const [name, w, h] of robotExtras) out.push([F(`robot-${name}`), `robot: the ${name}, not a piece`, `${w} × ${h}`, 'centre', 'travels with the head piece; hidden while a hat is worn']);
+  for (const [name, [w, h]] of Object.entries(attachments)) out.push([F(`attachment-${name}`), `attachment: ${name.replace(/-/g, ' ')}`, `${w} × ${h}`, 'centre', 'in a cell of the bar (longer side 1.9), then in its slot on the figure']);
+  out.push([F('sparkle'), 'White four-point sparkle', '0.3 – 0.35', 'centre', 'twinkles around the wand in the show']);
+  out.push([F('workshop'), 'Playroom wall with shelves of toys and a wooden floor', '26 × 10.6', 'centre at (0, 0)', 'backmost while the figure is assembled']);
+  out.push([F('stage'), 'Night stage: starry backdrop, three spotlights, wooden boards, bunting', '26 × 10.6', 'centre at (0, 0)', 'backmost during the show']);
+  for (const fig of Object.keys(figures)) out.push([F(`stage-${fig}`), `The show picture of the ${fig}: a gold-framed panel of its own little world`, '12 × 6.6 (shown 5.9 high)', 'centre behind the figure', 'shown by the figure\'s dance']);
+  out.push([F('curtain-left'), 'Red stage curtain with gold pelmet, the left half', '12.5 × 10.6', 'centre', 'closes to x −6.25 in the show sequence']);
+  out.push([F('curtain-right'), 'The right half', '12.5 × 10.6', 'centre', 'closes to x 6.25']);
+  out.push([F('bar-back'), 'Tall cream panel with a lilac inner line', '300 × 1080 canvas units', 'right centre', 'the attachment bar at the right edge']);
+  out.push([F('cell-back'), 'White rounded cell', '2.7 × 2.7, shown at scale 100', 'centre', 'behind each attachment in the bar']);
+  out.push([F('button-up'), 'Purple button with an up arrow', '180 × 150 canvas units', 'top centre', 'scrolls the bar']);
+  out.push([F('button-down'), 'Purple button with a down arrow', '180 × 150 canvas units', 'bottom centre', 'scrolls the bar']);
+  out.push([F('button-apply'), 'Round green button with a white and yellow star', '190 × 190 canvas units', 'right centre', 'the apply button; slides in beside the bar']);
+  out.push([F('button-next'), 'Round orange button with a white arrow', '190 × 190 canvas units', 'centre', 'the next button; slides down from the top right']);
+  out.push([F('yellow-star'), 'Big golden star with a soft glow', '2.4 × 2.4', 'centre', 'shown for 4 s after the apply button; turns slowly']);
+  return out;
+}
+
 export default function puzzles() {
   return {
     ...pieceFiles(), ...attachmentFiles(),

@@ -18,32 +18,29 @@ public static class FingerHintBuilder
     public static TutorialDrag Build(World world, Transform parent, Vector2 beginOffset, Vector2 end)
     {
         var go = WorldKit.Node(world, "Tutorial", parent, Vector2.Zero);
-        var finger = Finger(world, go.transform, "Finger", FingerOrder);
+        var (finger, hand, animator) = Finger(world, go.transform, GameFrameAnimations.Finger);
 
         var hint = go.AddComponent<TutorialDrag>();
-        hint.finger = finger.Transform;
-        hint.fingerSprite = finger.Hand;
-        hint.fingerAnimator = finger.Animator;
+        hint.finger = finger.transform;
+        hint.fingerSprite = hand;
+        hint.fingerAnimator = animator;
         hint.beginOffset = beginOffset;
         hint.end = end;
         return hint;
     }
 
     /// <summary>
-    /// The finger alone, hidden (alpha 0), for a game's own hint: an object <paramref name="name"/>
-    /// with its animator (<see cref="GameFrameAnimations.Finger"/>: "down", "up", "press") and the
-    /// hand's picture on the child "Hand", drawn at <paramref name="order"/>.
+    /// The hint's finger, hidden: the object "Finger" (its position is the fingertip) with the hand
+    /// on its child "Hand" and an animator playing <paramref name="moves"/>; for games whose hints
+    /// point rather than drag.
     /// </summary>
-    public static FingerParts Finger(World world, Transform parent, string name, int order = FingerOrder)
+    public static (Transform Finger, SpriteRenderer Hand, Animator Animator) Finger(World world, Transform parent, AnimatorController moves)
     {
-        var finger = WorldKit.Node(world, name, parent, Vector2.Zero);
-        var hand = WorldKit.Sprite(world, "Hand", finger.transform, "Common/finger", Vector2.Zero, 1.8f, order, Tip);
+        var finger = WorldKit.Node(world, "Finger", parent, Vector2.Zero);
+        var hand = WorldKit.Sprite(world, "Hand", finger.transform, "Common/finger", Vector2.Zero, 1.8f, FingerOrder, Tip);
         hand.color = Color.white.WithAlpha(0f);
         var animator = finger.AddComponent<Animator>();
-        animator.controller = GameFrameAnimations.Finger;
-        return new FingerParts(finger.transform, hand, animator);
+        animator.controller = moves;
+        return (finger.transform, hand, animator);
     }
 }
-
-/// <summary>A built finger: its object, the hand's picture and its animator.</summary>
-public sealed record FingerParts(Transform Transform, SpriteRenderer Hand, Animator Animator);

@@ -50,7 +50,7 @@ internal static class AttachmentBuilder
     {
         var cell = (RectTransform)world.CreateObject<RectTransform>("Cell " + kind.Name, parent, active: false).transform;
         cell.sizeDelta = DragAttachments.OpenCellSize;
-        var background = WorldKit.Sprite(world, "Background", cell, "Puzzles/cell-back", Vector2.Zero, CellArtSize, PuzzleLayout.CellOrder);
+        var background = WorldKit.Sprite(world, "Background", cell, "Puzzles/cell-back", Vector2.Zero, CellArtSize, PuzzleLayout.CellOrder, Align.Centre);
         background.transform.localScale = new Vector3(DragAttachments.OpenBackgroundScale, DragAttachments.OpenBackgroundScale, 1f);
         background.maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
@@ -61,15 +61,15 @@ internal static class AttachmentBuilder
         go.transform.localScale = new Vector3(10f * scaleInChoose, 10f * scaleInChoose, 1f);
         go.AddComponent<SortingGroup>().sortingOrder = WornOrder;
         go.AddComponent<BoxCollider2D>().size = size;
-        WorldKit.Sprite(world, "Art", go.transform, art, Vector2.Zero, size.Y, 0).maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        WorldKit.Sprite(world, "Art", go.transform, art, Vector2.Zero, size.Y, 0, Align.Centre).maskInteraction = SpriteMaskInteraction.VisibleInsideMask;
 
         var animators = Array.Empty<Animator>();
         if (kind.Motion != AttachmentMotion.None)
         {
             if (kind.Motion == AttachmentMotion.Twinkle)
             {
-                WorldKit.Sprite(world, "Sparkle A", go.transform, "Puzzles/sparkle", new Vector2(-0.3f, 0.75f), 0.35f, 1).transform.localScale = new Vector3(0.6f, 0.6f, 1f);
-                WorldKit.Sprite(world, "Sparkle B", go.transform, "Puzzles/sparkle", new Vector2(0.3f, 0.45f), 0.3f, 1).transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+                WorldKit.Sprite(world, "Sparkle A", go.transform, "Puzzles/sparkle", new Vector2(-0.3f, 0.75f), 0.35f, 1, Align.Centre).transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+                WorldKit.Sprite(world, "Sparkle B", go.transform, "Puzzles/sparkle", new Vector2(0.3f, 0.45f), 0.3f, 1, Align.Centre).transform.localScale = new Vector3(0.6f, 0.6f, 1f);
             }
 
             var animator = go.AddComponent<Animator>();

@@ -31,14 +31,14 @@ internal static class PuzzleLevelBuilder
         var rest = new Dictionary<string, Vector3>(StringComparer.Ordinal);
 
         var picture = WorldKit.Sprite(world, PuzzleAnimations.StagePicture, figureObject.transform, $"Puzzles/stage-{figure.Name}",
-            new Vector2(PuzzleLayout.FigureBase.X, -0.3f), 5.9f, PuzzleLayout.StagePictureOrder);
+            new Vector2(PuzzleLayout.FigureBase.X, -0.3f), 5.9f, PuzzleLayout.StagePictureOrder, Align.Centre);
         picture.gameObject.SetActive(false);
 
         var parts = new Dictionary<string, Transform>(StringComparer.Ordinal);
         foreach (var part in figure.ExtraParts)
         {
             var at = PuzzleLayout.FigureBase + new Vector2(part.X, part.Y);
-            var renderer = WorldKit.Sprite(world, part.Name, figureObject.transform, $"Puzzles/{figure.Name}-{part.Name}", at, ArtLibrary.NaturalSize($"Puzzles/{figure.Name}-{part.Name}").Y, part.Order);
+            var renderer = WorldKit.Sprite(world, part.Name, figureObject.transform, $"Puzzles/{figure.Name}-{part.Name}", at, ArtLibrary.NaturalSize($"Puzzles/{figure.Name}-{part.Name}").Y, part.Order, Align.Centre);
             parts[part.Name] = renderer.transform;
             rest[part.Name] = new Vector3(at, 0f);
         }

@@ -28,8 +28,8 @@ internal static class ShowStageBuilder
     public static Stage Build(World world, Transform root, IReadOnlyList<PuzzleController> levels)
     {
         var backgrounds = world.CreateObject("Backgrounds", root);
-        WorldKit.SpriteSized(world, "Workshop", backgrounds.transform, "Puzzles/workshop", Vector2.Zero, new Vector2(26f, 10.6f), PuzzleLayout.BackgroundOrder);
-        WorldKit.SpriteSized(world, "Stage", backgrounds.transform, "Puzzles/stage", Vector2.Zero, new Vector2(26f, 10.6f), PuzzleLayout.BackgroundOrder)
+        WorldKit.SpriteSized(world, "Workshop", backgrounds.transform, "Puzzles/workshop", Vector2.Zero, new Vector2(26f, 10.6f), PuzzleLayout.BackgroundOrder, Align.Centre);
+        WorldKit.SpriteSized(world, "Stage", backgrounds.transform, "Puzzles/stage", Vector2.Zero, new Vector2(26f, 10.6f), PuzzleLayout.BackgroundOrder, Align.Centre)
             .gameObject.SetActive(false);
         backgrounds.AddComponent<BackgroundSwitcher>();
 
@@ -53,7 +53,7 @@ internal static class ShowStageBuilder
         var next = BuildNext(world, frame, show);
 
         var star = WorldKit.Node(world, "Yellow Star", root, PuzzleLayout.StarPosition);
-        WorldKit.Sprite(world, "Star", star.transform, "Puzzles/yellow-star", Vector2.Zero, PuzzleLayout.StarSize, PuzzleLayout.StarOrder);
+        WorldKit.Sprite(world, "Star", star.transform, "Puzzles/yellow-star", Vector2.Zero, PuzzleLayout.StarSize, PuzzleLayout.StarOrder, Align.Centre);
         Moves.Loop(star, PuzzleAnimations.StarSpin);
         star.SetActive(false);
 
@@ -107,8 +107,8 @@ internal static class ShowStageBuilder
     {
         var go = world.CreateObject("Show", root);
         var size = new Vector2(12.5f, 10.6f);
-        WorldKit.SpriteSized(world, "Curtain Left", go.transform, "Puzzles/curtain-left", new Vector2(-PuzzleAnimations.CurtainOpenX, 0f), size, PuzzleLayout.CurtainOrder);
-        WorldKit.SpriteSized(world, "Curtain Right", go.transform, "Puzzles/curtain-right", new Vector2(PuzzleAnimations.CurtainOpenX, 0f), size, PuzzleLayout.CurtainOrder);
+        WorldKit.SpriteSized(world, "Curtain Left", go.transform, "Puzzles/curtain-left", new Vector2(-PuzzleAnimations.CurtainOpenX, 0f), size, PuzzleLayout.CurtainOrder, Align.Centre);
+        WorldKit.SpriteSized(world, "Curtain Right", go.transform, "Puzzles/curtain-right", new Vector2(PuzzleAnimations.CurtainOpenX, 0f), size, PuzzleLayout.CurtainOrder, Align.Centre);
         var animator = go.AddComponent<Animator>();
         animator.controller = PuzzleAnimations.ShowSequence;
         go.AddComponent<SwitchToShow>();
@@ -148,10 +148,11 @@ internal static class ShowStageBuilder
 
     private static PuzzleTurtorial BuildTutorial(World world, Transform root, PuzzleController first, Transform applyCentre, RectTransform next)
     {
-        var finger = FingerHintBuilder.Finger(world, root, "Puzzle Tutorial", PuzzleLayout.FingerOrder);
-        var tutorial = finger.Transform.gameObject.AddComponent<PuzzleTurtorial>();
-        tutorial.fingerSprite = finger.Hand;
-        tutorial.fingerAnimator = finger.Animator;
+        var (finger, hand, animator) = FingerHintBuilder.Finger(world, root, GameFrameAnimations.Finger);
+        hand.sortingOrder = PuzzleLayout.FingerOrder; // Over the curtains and the bar.
+        var tutorial = finger.gameObject.AddComponent<PuzzleTurtorial>();
+        tutorial.fingerSprite = hand;
+        tutorial.fingerAnimator = animator;
         var figure = PuzzleFigures.All[0];
         var leg = first.stackObjects.transform.Find(figure.HintPiece)!;
         tutorial.legPosition = leg;
