@@ -1,4 +1,6 @@
 using Fairground.Content.Scenes;
+using Fairground.Content.Scenes.GameFrame;
+using Fairground.Engine.Assets;
 using Fairground.Engine.Core;
 using Fairground.Game.App;
 
@@ -7,18 +9,38 @@ namespace Fairground.Content;
 /// <summary>Puts the app into a world: registers every scene asset under its key, then builds the entry scene.</summary>
 public static class FairgroundContent
 {
-    /// <summary>Registers the scene assets; games that are not built yet get a stand-in scene.</summary>
+    /// <summary>The game scenes (every top-level scene but the start menu and the splash).</summary>
+    public static readonly ScenesManager.Scenes[] Games =
+        [ScenesManager.Scenes.animals, ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby];
+
+    /// <summary>Every game scene's builder by its key; a game that is not built yet gets a stand-in scene.</summary>
+    public static IReadOnlyDictionary<string, SceneBuilder> GameScenes()
+    {
+        var games = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal)
+        {
+            [AnimalsScene.Key] = AnimalsScene.Build,
+        };
+        foreach (var game in Games)
+        {
+            games.TryAdd(game.ToString(), PlaceholderGameScene.For(game));
+        }
+
+        return games;
+    }
+
+    /// <summary>Registers the scene assets and starts synthesising the games' sounds in the background.</summary>
     public static void RegisterScenes(World world)
     {
         var assets = world.Assets;
         assets.RegisterScene(nameof(ScenesManager.Scenes.splash), SplashScene.Build);
         assets.RegisterScene(nameof(ScenesManager.Scenes.startmenu), StartMenuScene.Build);
-        assets.RegisterScene(AnimalsScene.Key, AnimalsScene.Build);
-        AnimalsScene.Prewarm();
-        foreach (var game in new[] { ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby })
+        foreach (var (key, build) in GameScenes())
         {
-            assets.RegisterScene(game.ToString(), PlaceholderGameScene.For(game));
+            assets.RegisterScene(key, build);
         }
+
+        GameFrameBuilder.Prewarm();
+        AnimalsScene.Prewarm();
     }
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>

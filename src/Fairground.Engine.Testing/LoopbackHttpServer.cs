@@ -129,6 +129,11 @@ public sealed class LoopbackHttpServer : IDisposable
 
             context.Response.StatusCode = reply.Code;
             context.Response.ContentType = reply.ContentType;
+            if (reply.Location is { } location)
+            {
+                context.Response.RedirectLocation = location;
+            }
+
             context.Response.ContentLength64 = reply.Body.Length;
             await context.Response.OutputStream.WriteAsync(reply.Body, _stop.Token).ConfigureAwait(false);
             context.Response.Close();

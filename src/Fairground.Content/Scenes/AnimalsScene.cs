@@ -1,10 +1,10 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.GameFrame;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Game.Games.Animals;
-using Fairground.Game.Games.Common;
 
 namespace Fairground.Content.Scenes;
 
@@ -29,30 +29,15 @@ public static class AnimalsScene
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, AnimalLevels.All);
 
     /// <summary>Builds the scene with other pictures (a shorter game, other animals).</summary>
-    public static GameObject Build(World world, Transform? parent, IReadOnlyList<AnimalLevel> levels)
-    {
-        // Built switched off and switched on at the end, so every component is complete when it wakes.
-        var root = world.CreateObject<Transform>("Game animals", parent, active: false);
-
-        var frameObject = world.CreateObject("Frame", root.transform);
-        for (var i = 0; i < levels.Count; i++)
-        {
-            LevelBuilder.Build(world, frameObject.transform, i, levels[i]);
-        }
-
-        var frame = frameObject.AddComponent<ChangeGames>();
-
-        CloudsBuilder.Build(world, root.transform);
-        var controls = GameUiBuilder.Build(world, root.transform, frame, levels.Count);
-        SpawnColumnBuilder.Build(world, root.transform, controls.SpawnPoint);
-        FingerHintBuilder.Build(world, root.transform, HintBeginOffset, HintEnd);
-        CompletionBuilder.Build(world, root.transform);
-        BuildSounds(world, root.transform);
-        PointerEffectBuilder.Build(world, root.transform);
-
-        root.SetActive(true);
-        return root;
-    }
+    public static GameObject Build(World world, Transform? parent, IReadOnlyList<AnimalLevel> levels) =>
+        GameFrameBuilder.Build(world, parent, Key, levels.Count,
+            (frame, i) => LevelBuilder.Build(world, frame, i, levels[i]),
+            new GameFrameOptions { Clouds = true, FingerHint = new FingerHintPlacement(HintBeginOffset, HintEnd) },
+            slot =>
+            {
+                SpawnColumnBuilder.Build(world, slot.Root, SpawnColumnBuilder.SpawnPoint(world, slot.Controls.SafeArea));
+                BuildSounds(world, slot.Root);
+            }).Root;
 
     private static void BuildSounds(World world, Transform parent)
     {

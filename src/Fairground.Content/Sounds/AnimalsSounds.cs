@@ -30,15 +30,12 @@ public static class AnimalsSounds
     public static AudioClip Music(string level) =>
         Rendered.Value.Music.TryGetValue(level, out var clip) ? clip : throw new KeyNotFoundException($"There is no tune for the picture \"{level}\".");
 
-    public static AudioClip Completion => Rendered.Value.Completion;
-
-    private sealed record Library(ConcurrentDictionary<string, AudioClip[]> Voices, IReadOnlyDictionary<string, AudioClip> Music, AudioClip Completion)
+    private sealed record Library(ConcurrentDictionary<string, AudioClip[]> Voices, IReadOnlyDictionary<string, AudioClip> Music)
     {
         public static Library Render()
         {
             var voices = new ConcurrentDictionary<string, AudioClip[]>(StringComparer.Ordinal);
             var parts = new ConcurrentDictionary<(string Level, int Part), AudioClip>();
-            AudioClip? completion = null;
             var jobs = new List<Action>();
             foreach (var level in AnimalsMusic.Levels)
             {
@@ -51,7 +48,6 @@ public static class AnimalsSounds
             }
 
             jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
-            jobs.Add(() => completion = GameSounds.Completion());
             Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
 
             var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
@@ -66,7 +62,7 @@ public static class AnimalsSounds
                 music[level] = AnimalsMusic.Loop(level, mixer.Mix("parts", peak: 1f));
             }
 
-            return new Library(voices, music, completion!);
+            return new Library(voices, music);
         }
     }
 }

@@ -8,18 +8,24 @@ namespace Fairground.Engine.Networking;
 /// <see cref="Core.World.Post"/>), so handlers never run on a background thread.
 /// </summary>
 /// <remarks>
-/// Redirects are followed. Every status of 400 and above is a <see cref="WebRequestResult.ProtocolError"/>
-/// with the error "HTTP/1.1 {code} {reason}"; failures without an answer are
+/// Only a GET follows redirects (301, 302, 303, 307, 308), at most <see cref="MaxRedirects"/> of them and
+/// never from https to http. Any other request treats a redirect as a refusal: an upload answered 302
+/// must not be re-sent as a GET whose 200 would pass for the server's acceptance. Every status outside
+/// 200–299 that is the final answer is a <see cref="WebRequestResult.ProtocolError"/> with the error
+/// "HTTP/1.1 {code} {reason}"; failures without an answer are
 /// <see cref="WebRequestResult.ConnectionError"/>s with "Cannot resolve destination host",
 /// "Cannot connect to destination host", "Request timeout", "Request aborted" or the transport's own
 /// message. Error texts never contain the address, which may carry credentials.
 /// </remarks>
 public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
 {
+    /// <summary>How many redirects one GET follows before it takes the redirect as its answer.</summary>
+    public const int MaxRedirects = 5;
+
     // One client for the process: it pools connections, and a client per request would exhaust sockets.
     private static readonly HttpClient SharedClient = new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = true,
+        AllowAutoRedirect = false, // followed here, where the rules above are kept
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = Timeout.InfiniteTimeSpan,
     })
@@ -47,18 +53,30 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
         string? error = null;
         try
         {
-            using var message = BuildMessage(request);
-            using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
-            code = (int)response.StatusCode;
-            data = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
-            if (code >= 400)
+            var url = request.Url;
+            for (var redirects = 0; ; redirects++)
             {
-                result = WebRequestResult.ProtocolError;
-                error = $"HTTP/1.1 {code} {response.ReasonPhrase}".TrimEnd();
-            }
-            else
-            {
-                result = WebRequestResult.Success;
+                using var message = BuildMessage(request, url);
+                using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+                code = (int)response.StatusCode;
+                if (RedirectTarget(request.Method, url, code, response.Headers.Location, redirects) is { } next)
+                {
+                    url = next;
+                    continue;
+                }
+
+                data = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+                if (code is >= 200 and < 300)
+                {
+                    result = WebRequestResult.Success;
+                }
+                else
+                {
+                    result = WebRequestResult.ProtocolError;
+                    error = $"HTTP/1.1 {code} {response.ReasonPhrase}".TrimEnd();
+                }
+
+                break;
             }
         }
         catch (OperationCanceledException) when (operation.AbortToken.IsCancellationRequested)
@@ -81,9 +99,31 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
         post(() => operation.Finish(result, code, data, error));
     }
 
-    private static HttpRequestMessage BuildMessage(WebRequest request)
+    /// <summary>
+    /// Where a redirect answer leads, or null when it is not followed: the request is not a GET, the
+    /// status is not a redirect, there is no usable Location, <see cref="MaxRedirects"/> were followed
+    /// already, or it would go from https to http.
+    /// </summary>
+    internal static Uri? RedirectTarget(string method, Uri from, int code, Uri? location, int followedSoFar)
     {
-        var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url);
+        if (method != "GET" || code is not (301 or 302 or 303 or 307 or 308) || location is null || followedSoFar >= MaxRedirects)
+        {
+            return null;
+        }
+
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+        {
+            return null;
+        }
+
+        return from.Scheme == Uri.UriSchemeHttps && target.Scheme == Uri.UriSchemeHttp ? null : target;
+    }
+
+    private static HttpRequestMessage BuildMessage(WebRequest request, Uri url)
+    {
+        var message = new HttpRequestMessage(new HttpMethod(request.Method), url);
+        var sameOrigin = Uri.Compare(url, request.Url, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
         if (request.Body is { } body)
         {
             message.Content = new ByteArrayContent(body);
@@ -91,6 +131,11 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
 
         foreach (var (name, value) in request.Headers)
         {
+            if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase)))
+            {
+                continue; // credentials stay with the host they were meant for
+            }
+
             if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
             {
                 message.Content ??= new ByteArrayContent([]);

@@ -6,12 +6,12 @@ public enum WebRequestResult
     /// <summary>Not finished yet.</summary>
     InProgress,
 
-    /// <summary>The server answered with a status below 400.</summary>
+    /// <summary>The server answered with a status of 200–299.</summary>
     Success,
 
     /// <summary>No answer: the name did not resolve, the connection failed or broke, or the time-out passed.</summary>
     ConnectionError,
 
-    /// <summary>The server answered with a status of 400 or above.</summary>
+    /// <summary>The server's final answer was another status: an error (400 and above) or a redirect that was not followed.</summary>
     ProtocolError,
 }

@@ -57,7 +57,7 @@ public sealed partial class TolvaneAnalytics
 
         var queue = PrefsToSync;
         queue.Set(NewIdentifier(), record);
-        if (!queue.Save())
+        if (!queue.Save() && !queue.Unreadable)
         {
             World.Log.Warning($"The analytics queue could not be written ({queue.SaveError?.Message}); it is tried again with the next event.");
         }

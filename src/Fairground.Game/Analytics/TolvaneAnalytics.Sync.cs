@@ -231,7 +231,7 @@ public sealed partial class TolvaneAnalytics
             }
         }
 
-        if (!queue.Save())
+        if (!queue.Save() && !queue.Unreadable)
         {
             World.Log.Warning($"The analytics queue could not be written ({queue.SaveError?.Message}); sent events may be sent again.");
         }

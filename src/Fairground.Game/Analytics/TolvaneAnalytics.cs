@@ -69,11 +69,22 @@ public sealed partial class TolvaneAnalytics : Behaviour, IAnalyticsClient
     /// <summary>Events waiting in the queue.</summary>
     internal int QueuedCount => PrefsToSync.GetData().Count;
 
-    private Prefs.Data PrefsToSync => _prefsToSync ??= Prefs.Load(QueueId, false);
+    private Prefs.Data PrefsToSync => _prefsToSync ??= LoadQueue();
 
     private Prefs.Data TmpPrefs => _tmpPrefs ??= Prefs.Load(BatchId, true);
 
     private static UserPreferences User => UserPreferences.Instance;
+
+    private Prefs.Data LoadQueue()
+    {
+        var queue = Prefs.Load(QueueId, false);
+        if (queue.Unreadable)
+        {
+            World.Log.Warning($"Queuing analytics events in memory only: {queue.LoadError}. The file is left untouched.");
+        }
+
+        return queue;
+    }
 
     /// <summary>
     /// The analytics device id: the stored <see cref="UserPreferences.UserID"/>, or a new random UUID that

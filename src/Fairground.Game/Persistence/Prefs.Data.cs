@@ -11,7 +11,9 @@ public static partial class Prefs
     /// <remarks>
     /// A file that is missing, empty, damaged or not a map gives an empty map and stays untouched on disk
     /// until the next save replaces it; a damaged one is first kept beside it with the suffix
-    /// <see cref="PrefsStore.UnreadableSuffix"/>.
+    /// <see cref="PrefsStore.UnreadableSuffix"/>. A file that exists but cannot be read at all (no
+    /// permission, another owner) may hold the user's progress: it is never written over, and its map
+    /// lives in memory only, until the file is gone (see <see cref="Unreadable"/>).
     /// </remarks>
     public sealed class Data : IEnumerable<KeyValuePair<BinValue, BinValue>>
     {
@@ -45,6 +47,7 @@ public static partial class Prefs
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 LoadError = $"{store.GetPath(id, temporary)} could not be read: {e.Message}";
+                Unreadable = true;
             }
 
             initialSize = bytes?.Length ?? 256;
@@ -65,6 +68,13 @@ public static partial class Prefs
 
         /// <summary>Why the file gave an empty map although it exists; null when it loaded (or was absent).</summary>
         public string? LoadError { get; private set; }
+
+        /// <summary>
+        /// The file exists but could not be read when it was loaded. <see cref="Save"/> then leaves it as it
+        /// is and fails, for the whole run, unless the file has been removed meanwhile: writing our map over
+        /// it would replace whatever progress it holds. It is read again at the next start.
+        /// </summary>
+        public bool Unreadable { get; private set; }
 
         /// <summary>Why the last <see cref="Save"/> failed; null after a successful one.</summary>
         public Exception? SaveError { get; private set; }
@@ -138,6 +148,15 @@ public static partial class Prefs
             if (!dirty)
             {
                 return true;
+            }
+            if (Unreadable)
+            {
+                if (File.Exists(Path))
+                {
+                    SaveError = new UnauthorizedAccessException($"{Path} is left as it is: it could not be read when the app started.");
+                    return false;
+                }
+                Unreadable = false; // removed by the user: nothing is lost by writing now
             }
             try
             {

@@ -3,7 +3,9 @@ namespace Fairground.Game.Persistence;
 /// <summary>
 /// Where preference files live and how they are read and written. A write never leaves a torn file:
 /// the bytes go to a temporary file in the same folder, are flushed to the disk, and the temporary
-/// file is then renamed over the old one, which stays whole until that moment.
+/// file is then renamed over the old one, which stays whole until that moment. Outside Windows the
+/// folder is then flushed too, so the rename itself survives a power cut (without it, a crash could
+/// leave neither the old name nor the new one).
 /// </summary>
 public sealed class PrefsStore
 {
@@ -28,6 +30,12 @@ public sealed class PrefsStore
     /// <summary>Called after the temporary file is written and flushed, before the rename (lets tests cut in there).</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>Called with a file's path before it is read (lets tests make a file unreadable).</summary>
+    internal Action<string>? BeforeRead { get; set; }
+
+    /// <summary>Flushes a folder's entries to the disk after a rename; tests watch it.</summary>
+    internal Func<string, bool> SyncFolder { get; set; } = FolderSync.Flush;
+
     /// <summary>The folder followed by "/prefs", then "-" and the id (nothing when the id is absent), then ".txt".</summary>
     public string GetPath(string? id, bool temporary)
     {
@@ -43,7 +51,12 @@ public sealed class PrefsStore
             return null;
         }
         var path = GetPath(id, temporary);
-        return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        BeforeRead?.Invoke(path);
+        return File.ReadAllBytes(path);
     }
 
     /// <summary>
@@ -75,6 +88,12 @@ public sealed class PrefsStore
         {
             TryDelete(temp);
             throw;
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            // Best effort: the new file is in place and whole either way; a folder that cannot be
+            // flushed (some file systems refuse) only loses the durability of this one rename.
+            SyncFolder(Path.GetDirectoryName(path)!);
         }
     }
 

@@ -11,6 +11,11 @@ public sealed partial class UserPreferences
         lastAppVersion = running;
         World.Log.Info("Application Version: " + running);
 
+        // The session goes to disk before anything else is written or sent: a start killed right after
+        // any later write (of these files or of the analytics queue) has still counted its session.
+        var session = Session + 1;
+        StoreSession(session);
+
         var versions = appAllVersions.ToList();
         if (!versions.Contains(running))
         {
@@ -39,20 +44,30 @@ public sealed partial class UserPreferences
             setUserProperties = true;
         }
 
-        Session += 1;
+        AnnounceSession(session);
         World.Log.Info($"*** Session: {Session} ***");
     }
 
     /// <summary>
-    /// Counts session <paramref name="session"/>: stores it, sends the first-install events for session 1,
-    /// stores the first launch time once, sends "start_session" and saves.
+    /// Counts session <paramref name="session"/>: stores and saves it, sends the first-install events for
+    /// session 1, stores the first launch time once, sends "start_session" and saves.
     /// </summary>
     private void SetSession(int session)
     {
+        StoreSession(session);
+        AnnounceSession(session);
+    }
+
+    private void StoreSession(int session)
+    {
         prefs.Set("app-session", session);
         _sessionIncrement = true;
+        Save();
+    }
 
-        if (Session == 1)
+    private void AnnounceSession(int session)
+    {
+        if (session == 1)
         {
             Analytics.SendEventOnlyTolvane("app_install", DeviceFigures());
             Analytics.SendEvent("Start_Version", new Dictionary<string, BinValue> { ["version"] = RunningVersion });

@@ -46,6 +46,8 @@ public sealed partial class UserPreferences : Singleton<UserPreferences>
         World.DontDestroyOnLoad(gameObject);
         timeStamp = UnixTimeNow();
         ReportUnreadable(prefs);
+        ReportUnreadable(bookPrefs);
+        ReportUnreadable(Prefs.defaultPrefs);
         RecordStart();
     }
 
@@ -86,15 +88,16 @@ public sealed partial class UserPreferences : Singleton<UserPreferences>
     private void SaveAll()
     {
         Save();
-        if (!Prefs.Save(false))
+        if (!Prefs.Save(false) && !Prefs.defaultPrefs.Unreadable)
         {
             World.Log.Warning($"Could not save {Prefs.defaultPrefs.Path}: {Prefs.defaultPrefs.SaveError?.Message}");
         }
     }
 
+    /// <summary>Saves and logs a failure; an unreadable file was reported once at start-up and stays quiet.</summary>
     private void SaveLogged(Prefs.Data file)
     {
-        if (!file.Save())
+        if (!file.Save() && !file.Unreadable)
         {
             World.Log.Warning($"Could not save {file.Path}: {file.SaveError?.Message}");
         }
@@ -102,7 +105,11 @@ public sealed partial class UserPreferences : Singleton<UserPreferences>
 
     private void ReportUnreadable(Prefs.Data file)
     {
-        if (file.LoadError is { } error)
+        if (file.Unreadable)
+        {
+            World.Log.Warning($"Keeping preferences in memory only: {file.LoadError}. The file is left untouched; allow the app to read it (or remove it) and start again.");
+        }
+        else if (file.LoadError is { } error)
         {
             World.Log.Warning($"Starting with empty preferences: {error}");
         }

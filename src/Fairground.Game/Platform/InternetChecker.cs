@@ -130,7 +130,7 @@ public sealed class InternetChecker : Behaviour
                 Status = ConnectionStatus.NO_DNS_CONNECTION;
                 message = probe.Error!;
                 break;
-            case WebRequestResult.ProtocolError:
+            case WebRequestResult.ProtocolError when probe.ResponseCode >= 400:
                 Status = ConnectionStatus.ERROR;
                 message = probe.Error!;
                 break;
@@ -139,6 +139,7 @@ public sealed class InternetChecker : Behaviour
                 action.action();
                 yield break;
             default:
+                // Any other answer, a redirect that was not followed included, is a portal between us and the internet.
                 Status = ConnectionStatus.WALLED_GARDEN;
                 message = WalledGardenMessage;
                 break;

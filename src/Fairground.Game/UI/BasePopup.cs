@@ -66,7 +66,9 @@ public class BasePopup : Behaviour
             return;
         }
 
-        UIController.RemoveLastPopup(true);
+        // Its own entry, not the top one: a popup hidden from under another (or after the stack was
+        // emptied) must not take the other popup's entry with it.
+        UIController.RemovePopup(this);
         ToggleEventSystem(false);
         PlaySound();
         _fadeTweener.Kill();

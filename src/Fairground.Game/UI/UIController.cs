@@ -30,7 +30,25 @@ public sealed class UIController : Behaviour
 
     public UIController() => instance = this;
 
-    public static void AddPopup(BasePopup popup) => Live?.popupsAtScene.Add(popup);
+    /// <summary>
+    /// Puts <paramref name="popup"/> on top. A popup is on the stack at most once: showing one that is
+    /// already open moves its entry to the top (it is drawn over the others again) instead of adding
+    /// a second one that would outlive its hide and take every later back press.
+    /// </summary>
+    public static void AddPopup(BasePopup popup)
+    {
+        var stack = Live?.popupsAtScene;
+        if (stack is null)
+        {
+            return;
+        }
+
+        stack.Remove(popup);
+        stack.Add(popup);
+    }
+
+    /// <summary>Removes <paramref name="popup"/>'s entry wherever it stands; the others keep their order.</summary>
+    public static void RemovePopup(BasePopup popup) => Live?.popupsAtScene.Remove(popup);
 
     /// <summary>Removes the top entry, whichever popup it is.</summary>
     public static void RemoveLastPopup(bool isFromHiding)

@@ -59,6 +59,44 @@ public sealed class HttpWebRequestsTests : IDisposable
         Assert.Equal((expected, code, body, error), (operation.Result, operation.ResponseCode, operation.Text, operation.Error));
     }
 
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(303)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_get_follows_a_redirect_but_a_post_takes_it_as_a_refusal(int code)
+    {
+        _server.Handler = (request, _) => Task.FromResult(request.Path == "/moved"
+            ? LoopbackReply.Redirect(code, "/target")
+            : LoopbackReply.Json("{\"result\":[\"ok\"]}"));
+
+        var get = SendAndWait(WebRequest.Get(new Uri(_server.BaseUrl, "moved")));
+        Assert.Equal((WebRequestResult.Success, 200), (get.Result, get.ResponseCode));
+        Assert.Equal(["GET /moved", "GET /target"], _server.Requests.Select(r => $"{r.Method} {r.Path}"));
+
+        var post = SendAndWait(WebRequest.Post(new Uri(_server.BaseUrl, "moved"), [1, 2, 3], "application/json"));
+        Assert.Equal((WebRequestResult.ProtocolError, code), (post.Result, post.ResponseCode));
+        Assert.StartsWith($"HTTP/1.1 {code}", post.Error, StringComparison.Ordinal);
+        Assert.Equal(["GET /moved", "GET /target", "POST /moved"], _server.Requests.Select(r => $"{r.Method} {r.Path}"));
+    }
+
+    [Fact]
+    public void A_get_gives_up_after_a_few_redirects_and_never_goes_from_https_to_http()
+    {
+        _server.Handler = (request, _) => Task.FromResult(LoopbackReply.Redirect(302, request.Path + "x"));
+
+        var looping = SendAndWait(WebRequest.Get(new Uri(_server.BaseUrl, "a")));
+        Assert.Equal((WebRequestResult.ProtocolError, 302), (looping.Result, looping.ResponseCode));
+        Assert.Equal(1 + HttpWebRequests.MaxRedirects, _server.Requests.Count);
+
+        var secure = new Uri("https://a.test/internet");
+        Assert.Null(HttpWebRequests.RedirectTarget("GET", secure, 302, new Uri("http://a.test/portal"), 0));
+        Assert.Equal(new Uri("https://b.test/x"), HttpWebRequests.RedirectTarget("GET", secure, 301, new Uri("https://b.test/x"), 0));
+        Assert.Equal(new Uri("https://a.test/y"), HttpWebRequests.RedirectTarget("GET", secure, 307, new Uri("/y", UriKind.Relative), 0));
+        Assert.Null(HttpWebRequests.RedirectTarget("GET", secure, 302, new Uri("file:///etc/passwd"), 0));
+    }
+
     [Fact]
     public void A_download_keeps_the_exact_bytes()
     {

@@ -10,7 +10,14 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient
 
     public IEnumerable<string> Names => Events.Select(e => e.Name);
 
-    public void SendEvent(string eventName, Dictionary<string, BinValue> eventParams) => Events.Add((eventName, eventParams));
+    /// <summary>Called with each event's name as it arrives, before it is kept.</summary>
+    public Action<string>? Sending { get; init; }
+
+    public void SendEvent(string eventName, Dictionary<string, BinValue> eventParams)
+    {
+        Sending?.Invoke(eventName);
+        Events.Add((eventName, eventParams));
+    }
 
     public Dictionary<string, BinValue> Single(string name) => Assert.Single(Events, e => e.Name == name).Params;
 }

@@ -43,6 +43,11 @@ public sealed class TolvaneAnalyticsSyncTests : IDisposable
         { "an empty answer", () => LoopbackReply.Status(200) },
         { "status 500", () => LoopbackReply.Status(500, "{\"result\":[\"ok\"]}") },
         { "a closed connection", () => LoopbackReply.Drop },
+        { "a 301 redirect to a page that accepts", () => LoopbackReply.Redirect(301, "/api/accepts") },
+        { "a 302 redirect to a page that accepts", () => LoopbackReply.Redirect(302, "/api/accepts") },
+        { "a 303 redirect to a page that accepts", () => LoopbackReply.Redirect(303, "/api/accepts") },
+        { "a 307 redirect to a page that accepts", () => LoopbackReply.Redirect(307, "/api/accepts") },
+        { "a 308 redirect to a page that accepts", () => LoopbackReply.Redirect(308, "/api/accepts") },
     };
 
     [Theory]
@@ -51,7 +56,7 @@ public sealed class TolvaneAnalyticsSyncTests : IDisposable
     {
         _ = what;
         var refuse = true;
-        _rig.AnswerBatch = (_, _) => Task.FromResult(refuse ? refusal() : LoopbackReply.Json(AnalyticsRig.Accepted));
+        _rig.AnswerBatch = (request, _) => Task.FromResult(refuse && request.Path == "/api/events" ? refusal() : LoopbackReply.Json(AnalyticsRig.Accepted));
         _rig.Record(3);
 
         _rig.NextPass();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fairground.Content;
 using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Animals;
+using Fairground.Engine.Assets;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
@@ -16,12 +18,15 @@ namespace Fairground.Game.Tests.Games;
 /// <summary>
 /// The services a game scene needs, as the entry scene provides them: a main camera (tagged
 /// "MainCamera", z −10, 5 units half-height), the touch service, the sound player, the scene manager
-/// and the back key, on a fresh data folder; the "animals" asset and a bare start menu registered.
+/// and the back key, on a fresh data folder; every game scene the app registers (the animals game
+/// with <paramref name="levels"/> when given, and any of <paramref name="scenes"/> in place of the
+/// app's own) and a bare start menu.
 /// </summary>
+/// <param name="tutorialPassed">Every game's tutorial counts as passed, as on a later visit.</param>
 internal sealed class GameSceneHost : IDisposable
 {
     public GameSceneHost(int width = 1920, int height = 1080, int seed = 12345, bool tutorialPassed = false,
-        double frameStep = 1.0 / 60.0, IReadOnlyList<AnimalLevel>? levels = null)
+        double frameStep = 1.0 / 60.0, IReadOnlyList<AnimalLevel>? levels = null, IReadOnlyDictionary<string, SceneBuilder>? scenes = null)
     {
         Prefs.Configure(null);
         FinalParticlesController.IsPlay = false;
@@ -50,11 +55,23 @@ internal sealed class GameSceneHost : IDisposable
         services.AddComponent<BackButtonHandler>();
         world.DontDestroyOnLoad(services);
 
-        world.Assets.RegisterScene(AnimalsScene.Key, (w, p) => AnimalsScene.Build(w, p, levels ?? AnimalLevels.All));
+        foreach (var (key, build) in FairgroundContent.GameScenes())
+        {
+            world.Assets.RegisterScene(key, scenes?.GetValueOrDefault(key) ?? build);
+        }
+
+        if (levels is not null)
+        {
+            world.Assets.RegisterScene(AnimalsScene.Key, (w, p) => AnimalsScene.Build(w, p, levels));
+        }
+
         world.Assets.RegisterScene(nameof(ScenesManager.Scenes.startmenu), static (w, p) => w.CreateObject("Start Menu", p));
         if (tutorialPassed)
         {
-            UserPreferences.Instance.SetTutorialPass(AnimalsScene.Key, true);
+            foreach (var game in FairgroundContent.Games)
+            {
+                UserPreferences.Instance.SetTutorialPass(game.ToString(), true);
+            }
         }
 
         Host.Step();
@@ -73,11 +90,19 @@ internal sealed class GameSceneHost : IDisposable
     public ChangeGames Frame => ChangeGames.instance;
 
     /// <summary>Opens the animals game the way the menu does, and waits until its first frame has started.</summary>
-    public void OpenAnimals()
+    public void OpenAnimals() => Open(AnimalsScene.Key);
+
+    /// <summary>Opens the game scene <paramref name="scene"/> ("animals", "sizes", ...) the way the menu does, and waits until its first frame has started.</summary>
+    public void Open(string scene)
     {
-        ScenesManager.instance.LoadSceneFromBundle(ScenesManager.Scenes.animals);
-        Host.RunUntil(() => ScenesManager.instance.currentSceneName == ScenesManager.Scenes.animals && !ScenesManager.instance.IsLoading,
-            what: "the swap to the animals game");
+        if (!Enum.TryParse<ScenesManager.Scenes>(scene, out var key) || !FairgroundContent.Games.Contains(key))
+        {
+            throw new ArgumentException($"\"{scene}\" is not a game scene.", nameof(scene));
+        }
+
+        ScenesManager.instance.LoadSceneFromBundle(key);
+        Host.RunUntil(() => ScenesManager.instance.currentSceneName == key && !ScenesManager.instance.IsLoading,
+            what: $"the swap to the {scene} game");
         Host.Step();
     }
 

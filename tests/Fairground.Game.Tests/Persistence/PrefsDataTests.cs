@@ -202,6 +202,49 @@ public sealed class PrefsDataTests : IDisposable
     }
 
     [Fact]
+    public void After_the_rename_the_folder_itself_is_flushed_outside_windows()
+    {
+        var synced = new List<(string Folder, int Stored, bool Flushed)>();
+        _folder.Store.SyncFolder = folder =>
+        {
+            var flushed = FolderSync.Flush(folder); // the real call, on the real folder
+            synced.Add((folder, Load().Get<int>("app-session"), flushed));
+            return flushed;
+        };
+        var prefs = Load();
+        prefs.Set("app-session", 4);
+
+        Assert.True(prefs.Save());
+
+        Assert.Equal(OperatingSystem.IsWindows() ? [] : [(_folder.Data, 4, true)], synced);
+        Assert.False(FolderSync.Flush(Path.Combine(_folder.Root, "no such folder")));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_written_over_until_it_is_removed()
+    {
+        WriteFile("user-prefs", BinMsg.Encode(new BinMap { { "app-session", 9 } }));
+        var original = File.ReadAllBytes(_folder.FileOf("user-prefs"));
+        _folder.Store.BeforeRead = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        var prefs = Load();
+        _folder.Store.BeforeRead = null;
+
+        Assert.True(prefs.Unreadable);
+        Assert.Contains("could not be read", prefs.LoadError, StringComparison.Ordinal);
+        prefs.Set("app-session", 1);
+        Assert.False(prefs.Save());
+        Assert.False(prefs.Save());
+        Assert.True(prefs.dirty);
+        Assert.Equal(original, File.ReadAllBytes(_folder.FileOf("user-prefs")));
+        Assert.Equal(["prefs-user-prefs.txt"], Directory.GetFiles(_folder.Data).Select(Path.GetFileName));
+
+        File.Delete(_folder.FileOf("user-prefs")); // the user removed it: nothing is lost by writing now
+        Assert.True(prefs.Save());
+        Assert.False(prefs.Unreadable);
+        Assert.Equal(1, Load().Get<int>("app-session"));
+    }
+
+    [Fact]
     public void Paths_follow_the_naming_rule()
     {
         Assert.Equal(_folder.Data + "/prefs-defaults.txt", _folder.Store.GetPath("defaults", false));

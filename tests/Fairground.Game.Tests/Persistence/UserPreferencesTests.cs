@@ -20,6 +20,7 @@ public sealed class UserPreferencesTests : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "fairground-user-prefs-tests", Guid.NewGuid().ToString("N"));
     private RecordingAnalyticsClient _events = new();
     private HeadlessHost _host = null!;
+    private Action<string>? _sending;
 
     public UserPreferencesTests() => Prefs.Configure(null);
 
@@ -39,7 +40,7 @@ public sealed class UserPreferencesTests : IDisposable
     {
         var platform = new FakePlatform(_root) { AppVersion = version };
         _host = new HeadlessHost(new HeadlessOptions { Platform = platform, StartUtc = at ?? Start });
-        _events = new RecordingAnalyticsClient();
+        _events = new RecordingAnalyticsClient { Sending = _sending };
         var facade = _host.World.CreateObject("Analytics").AddComponent<AnalyticsManager>();
         facade.enableAnalytics = analytics;
         facade.Client = _events;
@@ -211,6 +212,63 @@ public sealed class UserPreferencesTests : IDisposable
         Assert.Contains("app_install", _events.Names);
         Assert.Contains(_host.Log, m => m.Type == LogType.Warning && m.Text.Contains("Starting with empty preferences", StringComparison.Ordinal));
         Assert.Equal(damaged, File.ReadAllBytes(path + PrefsStore.UnreadableSuffix));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData("2.1", 2)]
+    [InlineData("2.0", 6)]
+    public void Every_write_and_event_of_a_start_comes_after_its_session_is_stored(string? earlierVersion, int session)
+    {
+        if (earlierVersion is not null)
+        {
+            WriteEarlierInstall(m =>
+            {
+                m["app-session"] = session - 1;
+                m["appAllVersions"] = new[] { earlierVersion };
+            });
+        }
+
+        // A kill right after any of these moments must leave the new session on disk.
+        var userPrefs = Path.Combine(_root, "data", "prefs-user-prefs.txt");
+        var seen = new List<string>();
+        void Check(string moment, string file) =>
+            seen.Add($"{moment}: session {(File.Exists(file) ? BinMsg.Decode(File.ReadAllBytes(file)).AsMap().Get("app-session", 0) : 0)}");
+        Prefs.Configure(new PrefsStore(Path.Combine(_root, "data"), Path.Combine(_root, "cache"))
+        {
+            BeforeReplace = temp => Check("write of " + Path.GetFileName(temp), temp.StartsWith(userPrefs, StringComparison.Ordinal) ? temp : userPrefs),
+        });
+        _sending = name => Check("event " + name, userPrefs);
+
+        Run("2.1");
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, moment => Assert.EndsWith($": session {session}", moment, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_the_app_cannot_read_is_left_as_it_is_and_the_run_keeps_its_state_in_memory()
+    {
+        WriteEarlierInstall(m => m["app-session"] = 9);
+        var path = Path.Combine(_root, "data", "prefs-user-prefs.txt");
+        var original = File.ReadAllBytes(path);
+        Prefs.Configure(new PrefsStore(Path.Combine(_root, "data"), Path.Combine(_root, "cache"))
+        {
+            BeforeRead = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied."),
+        });
+
+        var prefs = Run();
+        prefs.SetTutorialPass("animals", true);
+        _host.World.NotifyPause(true);
+        _host.World.Shutdown();
+
+        Assert.Equal(1, prefs.Session);
+        Assert.True(prefs.GetTutorialPass("animals"));
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + PrefsStore.UnreadableSuffix));
+        var warning = Assert.Single(_host.Log, m => m.Type is LogType.Warning or LogType.Error);
+        Assert.Contains(path + " could not be read", warning.Text, StringComparison.Ordinal);
+        Assert.Contains("left untouched", warning.Text, StringComparison.Ordinal);
     }
 
     [Fact]

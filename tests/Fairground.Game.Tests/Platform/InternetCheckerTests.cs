@@ -15,6 +15,7 @@ public sealed class InternetCheckerTests : IDisposable
     {
         { "server", 204, ConnectionStatus.CONNECTED, null },
         { "server", 200, ConnectionStatus.WALLED_GARDEN, "Internet is in walled garden mode" },
+        { "server", 300, ConnectionStatus.WALLED_GARDEN, "Internet is in walled garden mode" }, // a redirect not followed
         { "server", 404, ConnectionStatus.ERROR, "HTTP/1.1 404 Not Found" },
         { "fairground-probe.invalid", 0, ConnectionStatus.NO_DNS_CONNECTION, "Cannot resolve destination host" },
     };

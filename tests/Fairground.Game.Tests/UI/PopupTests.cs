@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
+using Fairground.Game.App;
 using Fairground.Game.Tests.Support;
 using Fairground.Game.UI;
 
@@ -68,6 +69,84 @@ public class PopupTests
         app.Host.RunSeconds(0.35);
         Assert.False(exit.gameObject.activeSelf);
         Assert.False(UIController.HideActive());
+    }
+
+    [Theory]
+    [InlineData(ScenesManager.Scenes.startmenu)]
+    [InlineData(ScenesManager.Scenes.animals)]
+    public void A_popup_shown_twice_is_closed_by_one_back_press_and_the_next_does_the_scenes_own_thing(ScenesManager.Scenes scene)
+    {
+        var app = new AppHost().ToMenu();
+        if (scene != ScenesManager.Scenes.startmenu)
+        {
+            app.Scenes.LoadSceneFromBundle(scene);
+            app.WaitForScene(scene);
+        }
+
+        var popup = SecondPopup(app);
+        popup.Show();
+        app.Host.Step();
+        popup.Show(); // a second tap while it slides in
+        app.Host.RunSeconds(0.35);
+        Assert.Equal([popup], UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Empty(UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        if (scene == ScenesManager.Scenes.startmenu)
+        {
+            app.Host.RunSeconds(0.35);
+            Assert.True(UIController.instance.exitPopup!.gameObject.activeSelf);
+        }
+        else
+        {
+            app.WaitForScene(ScenesManager.Scenes.startmenu, timeout: 3);
+        }
+    }
+
+    [Fact]
+    public void Hiding_a_popup_from_under_another_takes_only_its_own_entry()
+    {
+        var app = new AppHost().ToMenu();
+        var exit = UIController.instance.exitPopup!;
+        var second = SecondPopup(app);
+        exit.Show();
+        app.Host.RunSeconds(0.35);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+
+        exit.Hide(); // closed by its own button while the second one stands over it
+        app.Host.RunSeconds(0.35);
+        Assert.Equal([second], UIController.instance.popupsAtScene);
+
+        app.Host.PressBack();
+        app.Host.RunSeconds(0.35);
+        Assert.False(second.gameObject.activeSelf);
+        app.Host.PressBack(); // nothing open any more: the menu asks whether to quit
+        app.Host.RunSeconds(0.35);
+        Assert.True(exit.gameObject.activeSelf);
+        Assert.Equal([exit], UIController.instance.popupsAtScene);
+    }
+
+    [Fact]
+    public void A_popup_hidden_after_the_stack_was_emptied_leaves_the_newer_entries_alone()
+    {
+        var app = new AppHost().ToMenu();
+        var exit = UIController.instance.exitPopup!;
+        var second = SecondPopup(app);
+        second.Show();
+        app.Host.RunSeconds(0.35);
+        UIController.instance.RemoveAllPopups();
+        exit.Show();
+        app.Host.RunSeconds(0.35);
+
+        second.Hide();
+        app.Host.RunSeconds(0.35);
+
+        Assert.Equal([exit], UIController.instance.popupsAtScene);
     }
 
     [Fact]

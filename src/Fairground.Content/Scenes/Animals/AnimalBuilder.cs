@@ -3,6 +3,7 @@ using Fairground.Content.Art;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Audio;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.Physics;
 using Fairground.Engine.Rendering;
@@ -30,7 +31,7 @@ internal static class AnimalBuilder
 
     public static DragAnimal Build(World world, Transform container, SideAnimal side, AnimalPlace place)
     {
-        var go = SceneParts.Place(world, AnimalSpecies.DisplayName(place.Species), container, place.X, place.Y);
+        var go = WorldKit.Node(world, AnimalSpecies.DisplayName(place.Species), container, new Vector2(place.X, place.Y));
 
         var voice = go.AddComponent<AudioSource>();
         voice.playOnAwake = false;
@@ -42,7 +43,7 @@ internal static class AnimalBuilder
 
         go.AddComponent<SortingGroup>().sortingOrder = OrderOf(side);
 
-        var body = SceneParts.Place(world, AnimalAnimations.BodyPath, go.transform).AddComponent<SpriteRenderer>();
+        var body = WorldKit.Node(world, AnimalAnimations.BodyPath, go.transform, Vector2.Zero).AddComponent<SpriteRenderer>();
         body.sprite = ArtLibrary.ByHeight($"Animals/animal-{place.Species}", place.Size);
 
         go.AddComponent<Animator>().controller = AnimalAnimations.For(place.Species);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fairground.Content.Sounds;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Game.Games.Animals;
 
@@ -23,18 +24,17 @@ internal static class LevelBuilder
     public static AnimalsSceneController Build(World world, Transform frame, int index, AnimalLevel level)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
-        go.SetActive(index == 0);
 
-        var backdrop = SceneParts.Place(world, "Picture", go.transform).transform;
-        SceneParts.Picture(world, "Sky", backdrop, $"Animals/{level.Name}-sky", 10f, 0f, 0f, SkyOrder);
-        SceneParts.Picture(world, "Middle", backdrop, $"Animals/{level.Name}-middle", 6f, 0f, 3f, MiddleOrder, new Vector2(0.5f, 1f));
-        SceneParts.Picture(world, "Ground", backdrop, $"Animals/{level.Name}-ground", 4.5f, 0f, -0.5f, GroundOrder, new Vector2(0.5f, 1f));
+        var backdrop = WorldKit.Node(world, "Picture", go.transform, Vector2.Zero).transform;
+        WorldKit.Sprite(world, "Sky", backdrop, $"Animals/{level.Name}-sky", Vector2.Zero, 10f, SkyOrder);
+        WorldKit.Sprite(world, "Middle", backdrop, $"Animals/{level.Name}-middle", new Vector2(0f, 3f), 6f, MiddleOrder, new Vector2(0.5f, 1f));
+        WorldKit.Sprite(world, "Ground", backdrop, $"Animals/{level.Name}-ground", new Vector2(0f, -0.5f), 4.5f, GroundOrder, new Vector2(0.5f, 1f));
 
         var bands = new StackAnimals[3];
         for (var b = 0; b < bands.Length; b++)
         {
             var side = (SideAnimal)b;
-            var container = SceneParts.Place(world, ContainerNames[b], go.transform).transform;
+            var container = WorldKit.Node(world, ContainerNames[b], go.transform, Vector2.Zero).transform;
             foreach (var place in level.Bands[b])
             {
                 AnimalBuilder.Build(world, container, side, place);

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Fairground.Content.Art;
 using Fairground.Engine.Animation;
+using Fairground.Content.Scenes.GameFrame;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.Physics;
 using Fairground.Engine.Rendering;
@@ -32,24 +34,27 @@ internal static class SpawnColumnBuilder
     /// <summary>How far left of the column's centre the drop zones end.</summary>
     public const float DropZoneGap = 1.3f;
 
+    /// <summary>How far in from the right edge the spawn column stands, in world units.</summary>
+    public const float ColumnInset = 1.6f;
+
     private const float ZoneWidth = 40f;
     private const float ZoneReach = 6f;
 
     public static PositionSpawnObjects Build(World world, Transform parent, RectTransform point)
     {
-        var go = SceneParts.Place(world, "Spawn Column", parent);
-        SceneParts.Picture(world, "Column", go.transform, "Animals/spawn-column", 9.6f, 0f, 0f, ColumnOrder);
+        var go = WorldKit.Node(world, "Spawn Column", parent, Vector2.Zero);
+        WorldKit.Sprite(world, "Column", go.transform, "Animals/spawn-column", Vector2.Zero, 9.6f, ColumnOrder);
 
         var circles = new Animator[CircleHeights.Length];
         for (var i = 0; i < circles.Length; i++)
         {
-            var circle = SceneParts.Place(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform, 0f, CircleHeights[i]);
-            SceneParts.Picture(world, "Ring", circle.transform, "Animals/spawn-circle", CircleSize, 0f, 0f, CircleOrder);
+            var circle = WorldKit.Node(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform, new Vector2(0f, CircleHeights[i]));
+            WorldKit.Sprite(world, "Ring", circle.transform, "Animals/spawn-circle", Vector2.Zero, CircleSize, CircleOrder);
             circles[i] = circle.AddComponent<Animator>();
-            circles[i].controller = AnimalAnimations.Circle;
+            circles[i].controller = GameFrameAnimations.Circle;
         }
 
-        var zones = SceneParts.Place(world, "Drop Zones", go.transform);
+        var zones = WorldKit.Node(world, "Drop Zones", go.transform, Vector2.Zero);
         var right = -DropZoneGap;
         var colliders = new Collider2D[]
         {
@@ -65,9 +70,14 @@ internal static class SpawnColumnBuilder
         return spawn;
     }
 
+    /// <summary>The point in the controls' safe area that the column follows: <see cref="ColumnInset"/> in from the right edge.</summary>
+    public static RectTransform SpawnPoint(World world, RectTransform safeArea) =>
+        UiKit.Rect(world, "Spawn Point", safeArea, new Vector2(1f, 0.5f), UiKit.Centre,
+            new Vector2(-ColumnInset * GameControlsBuilder.UnitsPerWorld, 0f), new Vector2(10f, 10f));
+
     private static BoxCollider2D Zone(World world, Transform parent, SideAnimal side, float right, float bottom, float top)
     {
-        var go = SceneParts.Place(world, side.ToString(), parent);
+        var go = WorldKit.Node(world, side.ToString(), parent, Vector2.Zero);
         var box = go.AddComponent<BoxCollider2D>();
         box.size = new Vector2(ZoneWidth, top - bottom);
         box.offset = new Vector2(right - ZoneWidth / 2f, (top + bottom) / 2f);

@@ -30,17 +30,28 @@ public static class UiKit
         return rect;
     }
 
-    /// <summary>A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent.</summary>
-    public static RectTransform Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true)
+    /// <summary>A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent, centred on its position.</summary>
+    public static RectTransform Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true) =>
+        Rect(world, name, parent, anchor, Centre, position, size, active);
+
+    /// <summary>
+    /// A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent
+    /// (fractions), whose <paramref name="pivot"/> (fractions of itself) stands at <paramref name="position"/>.
+    /// </summary>
+    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size,
+        bool active = true)
     {
         var rect = (RectTransform)world.CreateObject<RectTransform>(name, parent, active).transform;
         rect.anchorMin = anchor;
         rect.anchorMax = anchor;
-        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.pivot = pivot;
         rect.sizeDelta = size;
         rect.anchoredPosition = position;
         return rect;
     }
+
+    /// <summary>The middle of a rectangle or its parent, as an anchor or pivot.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static Image Image(RectTransform rect, string? art, Color? color = null, bool raycastTarget = true)
     {

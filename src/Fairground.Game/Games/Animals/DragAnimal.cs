@@ -44,6 +44,8 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private readonly DragController _dragController = DragController.Instance;
 
+    private readonly DragCore _drag;
+
     private AnimalsSceneController _animalsController = null!;
     private AudioSource? _playSource;
     private MoveTransport? _moveOutAnimal;
@@ -62,10 +64,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Tween _upScale;
     private Tween _toInitialScale;
 
-    /// <summary>The pointer dragging the animal, or <see cref="NoPointer"/>.</summary>
-    private int _dragPointer = NoPointer;
-
-    private const int NoPointer = -1;
+    public DragAnimal() => _drag = new DragCore(this);
 
     /// <summary>The animal's place in the picture (local position).</summary>
     public Vector3 TargetPosition => _targetPosition;
@@ -112,7 +111,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.position = position;
         transform.localScale = Vector3.Zero;
         _startPosition = position;
-        _dragPointer = NoPointer;
+        _drag.Cancel();
         _animator?.Play(DefaultState);
         SetSortingOrder(DealtSortingOrder);
         _showTween = this.TweenSequence()
@@ -121,52 +120,38 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
             .OnComplete(() => SetColliderEnabled(true));
     }
 
-    /// <remarks>
-    /// One finger drags an animal at a time: a second finger that pressed it in the same moment
-    /// is ignored, so its release can neither send back an animal just placed nor count it twice.
-    /// </remarks>
+    /// <remarks>One finger drags an animal at a time (<see cref="DragCore"/>); a second finger on it is ignored.</remarks>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (_dragPointer != NoPointer)
+        if (!_drag.Begin(eventData))
         {
             return;
         }
 
-        _dragPointer = eventData.pointerId;
         _returnTween.Pause();
         _showTween.Pause();
         _toInitialScale.Pause();
         _upScale = transform.TweenScale(new Vector3(1.2f), 0.2f);
         SetColliderEnabled(false);
-        SwitchDropZones(true);
     }
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (eventData.pointerId == _dragPointer)
-        {
-            _dragController.FollowTouch(transform, eventData.pointerId);
-        }
-    }
+    public void OnDrag(PointerEventData eventData) => _drag.Follow(eventData);
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (eventData.pointerId != _dragPointer)
+        switch (_drag.End(eventData, side.ToString()))
         {
-            return;
-        }
-
-        _dragPointer = NoPointer;
-        var p = _dragController.GetTouchWorldPosition(eventData.pointerId);
-        if (_dragController.RaycastDetect(side.ToString(), new Vector3(p.X, p.Y, 0f), out _))
-        {
-            PasteObject();
-        }
-        else
-        {
-            Return();
+            case DropResult.Hit:
+                PasteObject();
+                break;
+            case DropResult.Miss:
+                Return();
+                break;
         }
     }
+
+    /// <summary>Switched off mid-drag (the sub-level changed): the drag no longer holds the drop zones on.</summary>
+    protected override void OnDisable() => _drag.Cancel();
 
     private void PasteObject()
     {
@@ -175,7 +160,6 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.TweenLocalRotation(_startAngle, 0.2f);
         transform.TweenLocalPosition(_targetPosition, TimeTween).OnComplete(ComeAlive);
         _animalsController.PastedObjects();
-        SwitchDropZones(false);
     }
 
     private void ComeAlive()
@@ -204,13 +188,10 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         // A return interrupted by a new drag stays paused for good: the new one replaces it.
         _returnTween.Kill();
-        _returnTween = this.TweenSequence()
-            .Append(transform.TweenShakePosition(TimeTween, 0.5f, 30, 0f, snapping: false, fadeOut: true))
-            .Append(transform.TweenPosition(_startPosition, TimeTween).SetEase(Ease.InBack));
+        _returnTween = _drag.ShakeAndReturn(_startPosition);
         _upScale.Pause();
         _toInitialScale = transform.TweenScale(_onChooseScale, TimeTween);
         SetColliderEnabled(true);
-        SwitchDropZones(false);
     }
 
     private void TakeProperties()
@@ -257,14 +238,6 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (_collider2D is not null)
         {
             _collider2D.enabled = value;
-        }
-    }
-
-    private static void SwitchDropZones(bool value)
-    {
-        if (EngineObject.IsAlive(ColliderSwitcher.instance))
-        {
-            ColliderSwitcher.instance.SwitchCollider(value);
         }
     }
 }

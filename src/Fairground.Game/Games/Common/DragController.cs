@@ -19,7 +19,7 @@ public sealed partial class DragController : Behaviour
     /// <summary>World position of the screen's top-right corner, taken at start; x is the view's half-width.</summary>
     public Vector3 cameraBorder;
 
-    /// <summary>Objects being dragged now (counted by the sizes game only).</summary>
+    /// <summary>Objects being dragged now: the running drags of every <see cref="DragCore"/>.</summary>
     public int dragTouches;
 
     public Camera currentCamera = null!;

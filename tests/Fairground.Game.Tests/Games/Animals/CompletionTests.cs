@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.GameFrame;
 using Fairground.Game.Games.Animals;
 using Fairground.Game.Games.Common;
 
@@ -39,7 +40,7 @@ public sealed class CompletionTests
         Assert.Contains(game.Host.Rendered.World, static item => item.gameObject.name == "Head" && item.gameObject.transform.parent!.name == "Raccoon");
         Assert.Equal(0, game.Frame.currentScene);
 
-        game.Host.RunSeconds(AnimalAnimations.CompletionSwitchTime + 0.05);
+        game.Host.RunSeconds(GameFrameAnimations.CompletionSwitchTime + 0.05);
         Assert.False(FinalParticlesController.IsPlay);
         Assert.Equal(1, game.Frame.currentScene);
         Assert.True(game.Frame.scenes[1].gameObject.activeSelf);

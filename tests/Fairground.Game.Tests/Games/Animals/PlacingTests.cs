@@ -145,5 +145,38 @@ public sealed class PlacingTests
         Assert.Equal(2, game.Player.Dealt.Count());
     }
 
+    [Theory]
+    [InlineData(0.3, 0.5)] // The first finger lifts first.
+    [InlineData(0.5, 0.3)] // The second finger lifts first.
+    [InlineData(0.4, 0.4)] // Both lift in the same frame.
+    public void Two_fingers_drag_two_animals_into_their_bands_and_both_are_placed_and_counted(double firstSeconds, double secondSeconds)
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        game.OpenAnimals();
+        game.Player.WaitForDeal();
+        var cat = game.Player.DealtOf(SideAnimal.Middle);
+        var cow = game.Player.DealtOf(SideAnimal.Down);
+        var host = game.Host;
+        Vector2 At(DragAnimal a) => host.ToScreen(new Vector2(a.transform.position.X, a.transform.position.Y));
+
+        host.Perform(
+            new Engine.Testing.FingerPath(0, [At(cat), host.ToScreen(AnimalsPlayer.BandPoint(SideAnimal.Middle))], firstSeconds),
+            new Engine.Testing.FingerPath(1, [At(cow), host.ToScreen(AnimalsPlayer.BandPoint(SideAnimal.Down))], secondSeconds));
+        host.RunSeconds(0.7);
+
+        Assert.Equal(2, game.Player.Level.PastedInBatch);
+        Assert.All(new[] { cat, cow }, static a =>
+        {
+            Assert.False(a.IsTouchable);
+            Assert.Equal(a.TargetPosition, a.transform.localPosition);
+        });
+
+        // The third placement completes the batch: both earlier ones counted towards it.
+        var third = Assert.Single(game.Player.Dealt);
+        game.Player.Place(third);
+        Assert.Equal(0, game.Player.Level.PastedInBatch);
+        game.Player.WaitForDeal();
+    }
+
     private static int AnimalBuilderOrder(SideAnimal side) => 10 + (int)side;
 }

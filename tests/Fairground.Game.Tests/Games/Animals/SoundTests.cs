@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.GameFrame;
 using Fairground.Content.Sounds;
 using Fairground.Game.Games.Animals;
 
@@ -59,7 +60,7 @@ public sealed class SoundTests
     {
         var clips = AnimalVoices.Species.SelectMany(AnimalsSounds.Voices)
             .Concat(AnimalLevels.All.Select(static l => AnimalsSounds.Music(l.Name)))
-            .Append(AnimalsSounds.Completion).ToArray();
+            .Append(GameFrameSounds.Completion).ToArray();
 
         Assert.All(clips, static clip =>
         {

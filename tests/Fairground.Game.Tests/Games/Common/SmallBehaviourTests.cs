@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.GameFrame;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Core;
 using Fairground.Engine.Physics;
@@ -85,7 +86,7 @@ public sealed class SmallBehaviourTests
         using var game = new GameSceneHost();
         var go = game.World.CreateObject("Circle");
         game.World.CreateObject("Ring", go.transform);
-        go.AddComponent<Animator>().controller = AnimalAnimations.Circle;
+        go.AddComponent<Animator>().controller = GameFrameAnimations.Circle;
         var circle = go.AddComponent<AnimateCircle>();
         var animator = go.GetComponent<Animator>()!;
         game.Host.Step();

@@ -7,14 +7,14 @@ using Fairground.Game.App;
 using Fairground.Game.Games.Common;
 using Fairground.Game.Platform;
 
-namespace Fairground.Content.Scenes.Animals;
+namespace Fairground.Content.Scenes.GameFrame;
 
 /// <summary>
 /// Builds a game scene's controls: a canvas scaled with the screen height (so a world unit is
-/// always <see cref="UnitsPerWorld"/> canvas units), the home control at the top left, the
-/// sub-level bar at the top centre, and the point that places the spawn column at the right edge.
+/// always <see cref="UnitsPerWorld"/> canvas units), the home control at the top left and the
+/// sub-level bar at the top centre, inside a safe area that games may add their own anchors to.
 /// </summary>
-internal static class GameUiBuilder
+public static class GameControlsBuilder
 {
     /// <summary>Canvas units per world unit: the canvas is 1080 units high, the camera 10.</summary>
     public const float UnitsPerWorld = 108f;
@@ -27,13 +27,9 @@ internal static class GameUiBuilder
     /// <summary>Resting anchored y of the bar's buttons, relative to the bar's centre.</summary>
     public const float ButtonRestY = 5f;
 
-    /// <summary>How far in from the right edge the spawn column stands, in world units.</summary>
-    public const float ColumnInset = 1.6f;
+    private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    /// <summary>The built controls.</summary>
-    public sealed record Controls(Canvas Canvas, Button Home, SelecterMove Bar, Button[] BarButtons, RectTransform SpawnPoint);
-
-    public static Controls Build(World world, Transform parent, ChangeGames frame, int subLevels)
+    public static GameControls Build(World world, Transform parent, ChangeGames frame, int subLevels)
     {
         var canvasObject = world.CreateObject<RectTransform>("Controls", parent);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -46,15 +42,12 @@ internal static class GameUiBuilder
 
         var home = HomeControl(world, safe);
         var (bar, buttons) = SubLevelBar(world, safe, frame, subLevels);
-        var point = SceneParts.Rect(world, "Spawn Point", safe, new Vector2(1f, 0.5f),
-            new Vector2(-ColumnInset * UnitsPerWorld, 0f), new Vector2(10f, 10f));
-        point.pivot = new Vector2(0.5f, 0.5f);
-        return new Controls(canvas, home, bar, buttons, point);
+        return new GameControls(canvas, safe, home, bar, buttons);
     }
 
     private static Button HomeControl(World world, Transform canvas)
     {
-        var rect = SceneParts.Rect(world, "Home", canvas, new Vector2(0f, 1f), new Vector2(26f, -26f), new Vector2(HomeSize, HomeSize));
+        var rect = UiKit.Rect(world, "Home", canvas, TopLeft, TopLeft, new Vector2(26f, -26f), new Vector2(HomeSize, HomeSize));
         rect.gameObject.AddComponent<Image>().sprite = Art.ArtLibrary.ByHeight("Common/button-home", HomeSize);
         var switcher = rect.gameObject.AddComponent<SwitchScene>();
         switcher._sceneForLoading = ScenesManager.Scenes.startmenu;
@@ -66,9 +59,8 @@ internal static class GameUiBuilder
     private static (SelecterMove Bar, Button[] Buttons) SubLevelBar(World world, Transform canvas, ChangeGames frame, int count)
     {
         // Centred half a world unit below the top edge.
-        var barRect = SceneParts.Rect(world, "Sub-level Bar", canvas, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(821f, 114f));
-        barRect.pivot = new Vector2(0.5f, 0.5f);
-        barRect.anchoredPosition = new Vector2(0f, -0.5f * UnitsPerWorld);
+        var barRect = UiKit.Rect(world, "Sub-level Bar", canvas, new Vector2(0.5f, 1f), UiKit.Centre, new Vector2(0f, -0.5f * UnitsPerWorld),
+            new Vector2(821f, 114f));
         var back = barRect.gameObject.AddComponent<Image>();
         back.sprite = Art.ArtLibrary.ByHeight("Common/bar-back", 114f);
         back.raycastTarget = false;
@@ -79,11 +71,11 @@ internal static class GameUiBuilder
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            var rect = SceneParts.Rect(world, "Button " + (i + 1).ToString(CultureInfo.InvariantCulture), barRect, new Vector2(0.5f, 0.5f),
+            var rect = UiKit.Rect(world, "Button " + (i + 1).ToString(CultureInfo.InvariantCulture), barRect, UiKit.Centre, UiKit.Centre,
                 new Vector2(first + i * DotSpacing, ButtonRestY), new Vector2(DotSize, DotSize));
-            var dot = SceneParts.Rect(world, "Dot", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DotSize, DotSize));
+            var dot = UiKit.Rect(world, "Dot", rect, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(DotSize, DotSize));
             dot.gameObject.AddComponent<Image>().sprite = Art.ArtLibrary.ByHeight("Common/bar-dot", DotSize);
-            var number = SceneParts.Rect(world, "Number", rect, new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(DotSize, DotSize));
+            var number = UiKit.Rect(world, "Number", rect, UiKit.Centre, UiKit.Centre, new Vector2(0f, 2f), new Vector2(DotSize, DotSize));
             var label = number.gameObject.AddComponent<Text>();
             label.text = (i + 1).ToString(CultureInfo.InvariantCulture);
             label.fontSize = 36;
@@ -97,7 +89,7 @@ internal static class GameUiBuilder
         }
 
         // The marker starts in the first button, drawn above its dot and number.
-        var selecter = SceneParts.Rect(world, "Selecter", rects[0], new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SelecterSize, SelecterSize));
+        var selecter = UiKit.Rect(world, "Selecter", rects[0], UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(SelecterSize, SelecterSize));
         var star = selecter.gameObject.AddComponent<Image>();
         star.sprite = Art.ArtLibrary.ByHeight("Common/bar-dot-active", SelecterSize);
         star.raycastTarget = false;

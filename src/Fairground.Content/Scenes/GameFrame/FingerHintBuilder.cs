@@ -1,13 +1,14 @@
 using System.Numerics;
 using Fairground.Engine.Animation;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Game.Games.Common;
 
-namespace Fairground.Content.Scenes.Animals;
+namespace Fairground.Content.Scenes.GameFrame;
 
 /// <summary>Builds the drag hint: a finger (its tip at the object's pivot) that presses, drags and lifts.</summary>
-internal static class FingerHintBuilder
+public static class FingerHintBuilder
 {
     public const int FingerOrder = 100;
 
@@ -16,12 +17,12 @@ internal static class FingerHintBuilder
 
     public static TutorialDrag Build(World world, Transform parent, Vector2 beginOffset, Vector2 end)
     {
-        var go = SceneParts.Place(world, "Tutorial", parent);
-        var finger = SceneParts.Place(world, "Finger", go.transform);
-        var hand = SceneParts.Picture(world, "Hand", finger.transform, "Common/finger", 1.8f, 0f, 0f, FingerOrder, Tip);
+        var go = WorldKit.Node(world, "Tutorial", parent, Vector2.Zero);
+        var finger = WorldKit.Node(world, "Finger", go.transform, Vector2.Zero);
+        var hand = WorldKit.Sprite(world, "Hand", finger.transform, "Common/finger", Vector2.Zero, 1.8f, FingerOrder, Tip);
         hand.color = Color.white.WithAlpha(0f);
         var animator = finger.AddComponent<Animator>();
-        animator.controller = AnimalAnimations.Finger;
+        animator.controller = GameFrameAnimations.Finger;
 
         var hint = go.AddComponent<TutorialDrag>();
         hint.finger = finger.transform;

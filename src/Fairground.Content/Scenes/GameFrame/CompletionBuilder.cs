@@ -3,18 +3,19 @@ using Fairground.Content.Art;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Audio;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.Particles;
 using Fairground.Engine.Rendering;
 using Fairground.Game.Games.Common;
 
-namespace Fairground.Content.Scenes.Animals;
+namespace Fairground.Content.Scenes.GameFrame;
 
 /// <summary>
 /// Builds the completion character: a raccoon that pops up and dances while stars, hearts and
 /// confetti burst around it, with a "ta-da"; its dance calls SwitchScene.
 /// </summary>
-internal static class CompletionBuilder
+public static class CompletionBuilder
 {
     public const int Order = 200;
 
@@ -22,24 +23,24 @@ internal static class CompletionBuilder
 
     public static FinalParticlesController Build(World world, Transform parent)
     {
-        var go = SceneParts.Place(world, "Completion", parent);
+        var go = WorldKit.Node(world, "Completion", parent, Vector2.Zero);
         // First, so the character hides itself before its sound or animation would start.
         var controller = go.AddComponent<FinalParticlesController>();
         go.AddComponent<SwitchSceneComplete>();
         go.AddComponent<SortingGroup>().sortingOrder = Order;
 
-        var raccoon = SceneParts.Place(world, "Raccoon", go.transform, 0f, -3.2f).transform;
-        SceneParts.Picture(world, "Shadow", raccoon, "Common/raccoon-shadow", 0.8f, 0f, 0f, 0);
-        var tail = SceneParts.Picture(world, "Tail", raccoon, "Common/raccoon-tail", 2.5f, 0.8f, 0.9f, 1, new Vector2(0.1f, 0.05f));
+        var raccoon = WorldKit.Node(world, "Raccoon", go.transform, new Vector2(0f, -3.2f)).transform;
+        WorldKit.Sprite(world, "Shadow", raccoon, "Common/raccoon-shadow", Vector2.Zero, 0.8f, 0);
+        var tail = WorldKit.Sprite(world, "Tail", raccoon, "Common/raccoon-tail", new Vector2(0.8f, 0.9f), 2.5f, 1, new Vector2(0.1f, 0.05f));
         tail.transform.localEulerAngles = new Vector3(0f, 0f, -10f);
-        SceneParts.Picture(world, "Body", raccoon, "Common/raccoon-body", 3f, 0f, 0f, 2, new Vector2(0.5f, 0.05f));
-        var left = SceneParts.Picture(world, "Arm Left", raccoon, "Common/raccoon-arm-left", 1.8f, -1.15f, 2.1f, 3, new Vector2(0.5f, 0.95f));
+        WorldKit.Sprite(world, "Body", raccoon, "Common/raccoon-body", Vector2.Zero, 3f, 2, new Vector2(0.5f, 0.05f));
+        var left = WorldKit.Sprite(world, "Arm Left", raccoon, "Common/raccoon-arm-left", new Vector2(-1.15f, 2.1f), 1.8f, 3, new Vector2(0.5f, 0.95f));
         left.transform.localEulerAngles = new Vector3(0f, 0f, -20f);
-        var right = SceneParts.Picture(world, "Arm Right", raccoon, "Common/raccoon-arm-right", 1.8f, 1.15f, 2.1f, 3, new Vector2(0.5f, 0.95f));
+        var right = WorldKit.Sprite(world, "Arm Right", raccoon, "Common/raccoon-arm-right", new Vector2(1.15f, 2.1f), 1.8f, 3, new Vector2(0.5f, 0.95f));
         right.transform.localEulerAngles = new Vector3(0f, 0f, 150f);
-        SceneParts.Picture(world, "Head", raccoon, "Common/raccoon-head", 3.4f, 0f, 3.3f, 4);
+        WorldKit.Sprite(world, "Head", raccoon, "Common/raccoon-head", new Vector2(0f, 3.3f), 3.4f, 4);
 
-        var bursts = SceneParts.Place(world, "Particles", go.transform, 0f, 0.5f).transform;
+        var bursts = WorldKit.Node(world, "Particles", go.transform, new Vector2(0f, 0.5f)).transform;
         for (var i = 0; i < Confetti.Length; i++)
         {
             Burst(world, bursts, "Confetti " + Confetti[i], ArtLibrary.ByHeight($"Common/particle-confetti-{Confetti[i]}", 0.38f), 14, new Vector2(0.25f, 0.4f));
@@ -49,17 +50,17 @@ internal static class CompletionBuilder
         Burst(world, bursts, "Hearts", ArtLibrary.ByHeight("Common/particle-heart", 0.5f), 8, new Vector2(0.4f, 0.55f));
 
         var cheer = go.AddComponent<AudioSource>();
-        cheer.clip = AnimalsSounds.Completion;
+        cheer.clip = GameFrameSounds.Completion;
         cheer.playOnAwake = true;
         cheer.volume = 0.8f;
 
-        go.AddComponent<Animator>().controller = AnimalAnimations.Completion;
+        go.AddComponent<Animator>().controller = GameFrameAnimations.Completion;
         return controller;
     }
 
     private static void Burst(World world, Transform parent, string name, Sprite sprite, int count, Vector2 size)
     {
-        var particles = SceneParts.Place(world, name, parent).AddComponent<ParticleSystem>();
+        var particles = WorldKit.Node(world, name, parent, Vector2.Zero).AddComponent<ParticleSystem>();
         particles.sprite = sprite;
         particles.loop = false;
         particles.duration = 2.5f;

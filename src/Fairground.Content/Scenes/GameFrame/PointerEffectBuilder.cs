@@ -1,20 +1,21 @@
 using System.Numerics;
 using Fairground.Content.Art;
+using Fairground.Content.Scenes.Kit;
 using Fairground.Engine.Core;
 using Fairground.Engine.Particles;
 using Fairground.Engine.Rendering;
 using Fairground.Game.Games.Common;
 
-namespace Fairground.Content.Scenes.Animals;
+namespace Fairground.Content.Scenes.GameFrame;
 
 /// <summary>Builds the touch effect: sparkles and a soft trail behind the first finger, a star burst on a short tap.</summary>
-internal static class PointerEffectBuilder
+public static class PointerEffectBuilder
 {
     public const int Order = 300;
 
     public static PointerParticle Build(World world, Transform parent)
     {
-        var go = SceneParts.Place(world, "Pointer", parent);
+        var go = WorldKit.Node(world, "Pointer", parent, Vector2.Zero);
         var trail = go.AddComponent<TrailRenderer>();
         trail.time = 0.35f;
         trail.startWidth = 0.22f;
@@ -24,7 +25,7 @@ internal static class PointerEffectBuilder
         trail.emitting = false;
         trail.sortingOrder = Order;
 
-        var follow = SceneParts.Place(world, "Follow", go.transform).AddComponent<ParticleSystem>();
+        var follow = WorldKit.Node(world, "Follow", go.transform, Vector2.Zero).AddComponent<ParticleSystem>();
         follow.sprite = ArtLibrary.ByHeight("Common/particle-sparkle", 0.3f);
         follow.playOnAwake = false;
         follow.loop = true;
@@ -36,7 +37,7 @@ internal static class PointerEffectBuilder
         follow.endSizeMultiplier = 0.4f;
         follow.sortingOrder = Order + 1;
 
-        var press = SceneParts.Place(world, "Press", go.transform).AddComponent<ParticleSystem>();
+        var press = WorldKit.Node(world, "Press", go.transform, Vector2.Zero).AddComponent<ParticleSystem>();
         press.sprite = ArtLibrary.ByHeight("Common/particle-star-white", 0.4f);
         press.playOnAwake = false;
         press.loop = false;
