@@ -19,6 +19,7 @@ public static class FairgroundContent
         var games = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal)
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
+            [SizesScene.Key] = SizesScene.Build,
         };
         foreach (var game in Games)
         {
@@ -41,6 +42,7 @@ public static class FairgroundContent
 
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
+        SizesScene.Prewarm();
     }
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>

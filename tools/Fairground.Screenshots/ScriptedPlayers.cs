@@ -8,6 +8,7 @@ internal static class ScriptedPlayers
     private static readonly Dictionary<string, Func<GameObject, ScriptedPlayer>> ByGame = new(StringComparer.Ordinal)
     {
         ["animals"] = static go => go.AddComponent<AnimalsScriptedPlayer>(),
+        ["sizes"] = static go => go.AddComponent<SizesScriptedPlayer>(),
     };
 
     /// <summary>Adds the player of <paramref name="game"/> to <paramref name="go"/>; null when that game has none yet.</summary>

@@ -24,8 +24,6 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     public const int WaitingSortOffset = 10;
     public const int DraggedSortOffset = 20;
 
-    public const float JumpPower = 3f;
-
     public static readonly int PlayState = Animator.StringToHash("Play");
 
     /// <summary>The object's place.</summary>
@@ -42,7 +40,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Keep the animator switched off while the object waits.</summary>
     public bool needDisableAnimator;
 
-    private readonly DragController _dragController = DragController.Instance;
+    private readonly DragCore _drag;
 
     private int _initialSortOrder;
     private bool _isUseAnimator;
@@ -64,6 +62,8 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     private Tween _returnTween;
     private Tween _pasteTween;
     private SetAnimationTrigger? _setAnimationTrigger;
+
+    public DragObjectSize() => _drag = new DragCore(this);
 
     /// <summary>The object's place (world position in the scene data).</summary>
     public Vector3 TargetPosition => _targetPosition;
@@ -118,6 +118,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
         transform.position = position;
         transform.localScale = Vector3.Zero;
         _startSpawnPosition = position;
+        _drag.Cancel();
         SetSortingOrder(_initialSortOrder + WaitingSortOffset);
         _showTween = this.TweenSequence()
             .Append(transform.TweenScale(_biggerScale, TimeTween).SetEase(Ease.InSine))
@@ -126,50 +127,44 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             .OnComplete(() => SetColliderEnabled(true));
     }
 
+    /// <remarks>
+    /// One finger drags an object at a time (<see cref="DragCore"/>); several objects may be dragged
+    /// at once, and the drop zones stay on until the last of those drags ends. An object that belongs
+    /// to no set ignores every drag.
+    /// </remarks>
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (_sizesController is null)
+        if (_sizesController is null || !_drag.Begin(eventData))
         {
             return;
         }
 
-        _dragController.dragTouches++;
         _sizesController.CheckFlowerObjectAnimating();
-        SwitchDropZones(true);
         _returnTween.Pause();
         _showTween.Pause();
         SetSortingOrder(_initialSortOrder + DraggedSortOffset);
     }
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (_sizesController is not null)
-        {
-            _dragController.FollowTouch(transform, eventData.pointerId);
-        }
-    }
+    public void OnDrag(PointerEventData eventData) => _drag.Follow(eventData);
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (_sizesController is null)
+        switch (_drag.End(eventData, positionPaste.ToString()))
         {
-            return;
-        }
-
-        var p = _dragController.GetTouchWorldPosition(eventData.pointerId);
-        if (_dragController.RaycastDetect(positionPaste.ToString(), new Vector3(p.X, p.Y, 0f), out _))
-        {
-            PasteObject();
-        }
-        else
-        {
-            ReturnObject();
+            case DropResult.Hit:
+                PasteObject();
+                break;
+            case DropResult.Miss:
+                ReturnObject();
+                break;
         }
     }
 
+    /// <summary>Switched off mid-drag (the sub-level changed): the drag no longer holds the drop zones on.</summary>
+    protected override void OnDisable() => _drag.Cancel();
+
     private void PasteObject()
     {
-        _dragController.dragTouches--;
         SetSortingOrder(_initialSortOrder);
         SetColliderEnabled(false);
         if (EngineObject.IsAlive(TutorialDrag.instance))
@@ -177,15 +172,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             TutorialDrag.instance.StopFingerTutorial();
         }
 
-        if (_dragController.dragTouches <= 0)
-        {
-            SwitchDropZones(false);
-        }
-
-        _pasteTween = pasteTweenType == PasteTweenType.Jump
-            ? transform.TweenJump(_targetPosition, JumpPower, 1, TimeTween)
-            : transform.TweenPosition(_targetPosition, TimeTween);
-        _pasteTween.OnComplete(PlaySound);
+        _pasteTween = _drag.PasteTo(_targetPosition, pasteTweenType, TimeTween).OnComplete(PlaySound);
         if (_animateTarget)
         {
             _setAnimationTrigger!.SetTrigger();
@@ -213,17 +200,9 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             SizesSoundsController.instance.PlayWrongSound();
         }
 
-        _dragController.dragTouches--;
-        if (_dragController.dragTouches <= 0)
-        {
-            SwitchDropZones(false);
-        }
-
         // A return interrupted by a new drag stays paused for good: this one replaces it.
         _returnTween.Kill();
-        _returnTween = this.TweenSequence()
-            .Append(transform.TweenShakePosition(TimeTween, 0.5f, 30, 0f, snapping: false, fadeOut: true))
-            .Append(transform.TweenPosition(_startSpawnPosition, TimeTween).SetEase(Ease.InBack))
+        _returnTween = _drag.ShakeAndReturn(_startSpawnPosition)
             .OnComplete(() => SetSortingOrder(_initialSortOrder + WaitingSortOffset));
     }
 
@@ -242,14 +221,6 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
         if (_collider2D is not null)
         {
             _collider2D.enabled = value;
-        }
-    }
-
-    private static void SwitchDropZones(bool value)
-    {
-        if (EngineObject.IsAlive(ColliderSwitcher.instance))
-        {
-            ColliderSwitcher.instance.SwitchCollider(value);
         }
     }
 }

@@ -95,12 +95,6 @@ public sealed class SizesController : SceneController
         PlaceSpawnPoints();
         ShowClouds();
 
-        // A drag cut off by a switch never ends; nothing can be dragged across runs.
-        if (EngineObject.IsAlive(DragController.Instance))
-        {
-            DragController.Instance.dragTouches = 0;
-        }
-
         _currentStack = 0;
         DisableDragableObjects();
         FillList();
