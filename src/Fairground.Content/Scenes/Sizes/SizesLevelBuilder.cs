@@ -14,7 +14,7 @@ namespace Fairground.Content.Scenes.Sizes;
 /// "First", "Second" and "Third" (columns around the places), the sets in their places, the spawn
 /// row and the final animation, with the controller on the sub-level's object.
 /// </summary>
-internal static class SizesLevelBuilder
+public static class SizesLevelBuilder
 {
     public const int BackdropOrder = -100;
     public const int ShadowOrder = -40;
@@ -37,7 +37,7 @@ internal static class SizesLevelBuilder
     /// <summary>Seconds from the last placement to the completion character: the final animation plays meanwhile.</summary>
     public const float CompletionDelay = 2.5f;
 
-    public static SizesController Build(World world, Transform frame, int index, SizeLevel level, List<Collider2D> dropZones)
+    internal static SizesController Build(World world, Transform frame, int index, SizeLevel level, List<Collider2D> dropZones)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
         WorldKit.SpriteSized(world, "Picture", go.transform, $"Sizes/{level.Backdrop}-back", Vector2.Zero, new Vector2(24f, 10f), BackdropOrder);
