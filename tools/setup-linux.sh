@@ -13,6 +13,14 @@ packages=(
   libasound2
 )
 
+# GNU FriBidi's command line tool: the bidi ordering tests compare our text ordering with its answers.
+# Debian 12 calls the package libfribidi-bin; later releases call it fribidi-bin.
+if apt-cache show fribidi-bin >/dev/null 2>&1; then
+  packages+=(fribidi-bin)
+else
+  packages+=(libfribidi-bin)
+fi
+
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -6,28 +6,12 @@ using Fairground.Engine.MonoGame;
 using Fairground.Engine.Platform;
 using Fairground.Game.Analytics;
 
-Settings settings;
-try
+if (AppStart.Prepare(args, AppContext.BaseDirectory, Console.Out, Console.Error, out var exitCode) is not { } plan)
 {
-    settings = SettingsLoader.Load(args);
-}
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(LaunchOptions.Usage);
-    return 2;
+    return exitCode;
 }
 
-var launch = LaunchOptions.From(settings, out var error);
-if (launch is null)
-{
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine(LaunchOptions.Usage);
-    return 2;
-}
-
-var folders = DataFolders.From(settings.GetString("Data:Dir"));
-folders.Create();
+var (settings, launch, folders) = plan;
 using var runLog = new RunLog(folders.Persistent, DateTime.UtcNow);
 
 World.OneWorldPerProcess = true;

@@ -2,26 +2,47 @@ using System.Diagnostics;
 
 namespace Fairground.Desktop.Tests;
 
-/// <summary>Runs the built app as a child process under a virtual X server (one MonoGame game per process).</summary>
+/// <summary>
+/// Runs the built app as a child process (one MonoGame game per process): under a virtual X server
+/// where xvfb-run is installed, so the real window path is tested; otherwise on SDL's off-screen
+/// driver, the app's own fallback on a machine without a display.
+/// </summary>
 internal static class DesktopRun
 {
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Fairground.dll");
 
+    /// <summary>xvfb-run as found on PATH, or null.</summary>
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    /// <summary>One line saying where the window runs, for the test output.</summary>
+    public static string Where => XvfbRun is null
+        ? "xvfb-run is not installed: the app runs on SDL's off-screen driver (tools/setup-linux.sh installs the virtual X server)"
+        : $"the app runs in a window under a virtual X server ({XvfbRun})";
+
     public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
-        string xvfb = "/usr/bin/xvfb-run";
-        Assert.True(File.Exists(xvfb), "xvfb-run is missing: run tools/setup-linux.sh");
-        var start = new ProcessStartInfo(xvfb)
+        var start = new ProcessStartInfo(XvfbRun ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet", AppPath })
+        if (XvfbRun is not null)
         {
-            start.ArgumentList.Add(a);
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            // Never a window on the developer's own screen: no display at all, as on a bare machine.
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         }
 
+        start.ArgumentList.Add(AppPath);
         foreach (string a in appArgs)
         {
             start.ArgumentList.Add(a);
@@ -39,9 +60,14 @@ internal static class DesktopRun
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The app did not exit within {timeoutSeconds} s.");
+            Assert.Fail($"The app did not exit within {timeoutSeconds} s ({Where}).");
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
 }

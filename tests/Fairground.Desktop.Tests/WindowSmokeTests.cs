@@ -1,12 +1,15 @@
 using Fairground.Engine.Audio;
 using Fairground.Engine.MonoGame.Art;
 using Fairground.Engine.Testing.Audio;
+using Xunit.Abstractions;
 
 namespace Fairground.Desktop.Tests;
 
-public sealed class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests : IDisposable, IClassFixture<WindowRunNotice>
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fairground-smoke-").FullName;
+
+    public WindowSmokeTests(ITestOutputHelper output) => output.WriteLine(DesktopRun.Where);
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

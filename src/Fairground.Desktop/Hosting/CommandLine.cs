@@ -1,52 +1,23 @@
+using Fairground.Engine.Platform;
+
 namespace Fairground.Desktop.Hosting;
 
 /// <summary>
-/// Turns the app's short flags into configuration keys, so everything reaches the app through the
-/// one configuration stack: <c>--data-dir DIR</c> is <c>--Data:Dir=DIR</c>, <c>--fullscreen</c> is
-/// <c>--Window:FullScreen=true</c>, <c>--size WxH</c> is <c>--Window:Size=WxH</c>,
-/// <c>--screenshot FILE</c> is <c>--Screenshot:File=FILE</c> and <c>--after SECONDS</c> is
-/// <c>--Screenshot:After=SECONDS</c>. Other arguments pass through unchanged.
+/// Turns the app's command line into settings, so everything reaches the app through the one settings
+/// stack: <c>--data-dir DIR</c> is <c>Data:Dir</c>, <c>--fullscreen</c> is <c>Window:FullScreen=true</c>,
+/// and any setting can be given as <c>--Section:Key=value</c> (see <see cref="DesktopSettings"/>).
 /// </summary>
 public static class CommandLine
 {
-    private static readonly Dictionary<string, string> WithValue = new(StringComparer.Ordinal)
+    /// <summary>The settings the arguments give, in order; <see cref="SettingsException"/> for a wrong argument.</summary>
+    public static List<KeyValuePair<string, string?>> ToSettings(IReadOnlyList<string> args)
     {
-        ["--data-dir"] = "Data:Dir",
-        ["--size"] = "Window:Size",
-        ["--screenshot"] = "Screenshot:File",
-        ["--after"] = "Screenshot:After",
-    };
-
-    private static readonly Dictionary<string, string> Switches = new(StringComparer.Ordinal)
-    {
-        ["--fullscreen"] = "Window:FullScreen",
-    };
-
-    public static string[] Expand(IReadOnlyList<string> args)
-    {
-        var result = new List<string>(args.Count);
-        for (var i = 0; i < args.Count; i++)
+        var parse = DesktopSettings.CommandLine.Parse(args);
+        if (parse.Error is { } error)
         {
-            var arg = args[i];
-            if (Switches.TryGetValue(arg, out var switchKey))
-            {
-                result.Add($"--{switchKey}=true");
-            }
-            else if (WithValue.TryGetValue(arg, out var key))
-            {
-                if (i + 1 >= args.Count)
-                {
-                    throw new ArgumentException($"{arg} needs a value.");
-                }
-
-                result.Add($"--{key}={args[++i]}");
-            }
-            else
-            {
-                result.Add(arg);
-            }
+            throw new SettingsException(error);
         }
 
-        return [.. result];
+        return [.. parse.Given.Select(g => new KeyValuePair<string, string?>(DesktopSettings.For(g.Option).Key, g.Value))];
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Fairground.Desktop.Hosting;
 
 /// <summary>
@@ -8,6 +10,8 @@ public sealed record DataFolders(string Persistent, string Cache)
 {
     public const string AppFolder = "Fairground";
 
+    private const string WriteCheckFile = ".write-check";
+
     public static DataFolders From(string? dataDir)
     {
         if (!string.IsNullOrWhiteSpace(dataDir))
@@ -16,7 +20,8 @@ public sealed record DataFolders(string Persistent, string Cache)
             return new DataFolders(root, Path.Combine(root, "cache"));
         }
 
-        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        // Not created here: Open does that, and says which folder it could not make.
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         var cache = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
             ? Path.Combine(data, AppFolder, "Cache")
@@ -24,9 +29,37 @@ public sealed record DataFolders(string Persistent, string Cache)
         return new DataFolders(Path.Combine(data, AppFolder), cache);
     }
 
-    public void Create()
+    /// <summary>
+    /// The folders for <paramref name="dataDir"/>, created and checked for writing; false with one line
+    /// naming the folder and what to do when one cannot be used. The app does not fall back to another
+    /// folder: progress kept where the next start would not look for it would be lost.
+    /// </summary>
+    public static bool TryOpen(string? dataDir, [NotNullWhen(true)] out DataFolders? folders, [NotNullWhen(false)] out string? problem)
     {
-        Directory.CreateDirectory(Persistent);
-        Directory.CreateDirectory(Cache);
+        folders = null;
+        problem = null;
+        var given = !string.IsNullOrWhiteSpace(dataDir);
+        string folder = dataDir ?? "the user data folder";
+        try
+        {
+            var candidate = From(dataDir);
+            foreach (var path in new[] { candidate.Persistent, candidate.Cache })
+            {
+                folder = path;
+                Directory.CreateDirectory(path);
+                var check = Path.Combine(path, WriteCheckFile);
+                File.WriteAllBytes(check, []);
+                File.Delete(check);
+            }
+
+            folders = candidate;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"The data folder {folder} cannot be used ({e.Message.TrimEnd('.')}): "
+                + (given ? "choose another with --data-dir DIR." : "make it writable, or choose another folder with --data-dir DIR.");
+            return false;
+        }
     }
 }

@@ -3,12 +3,9 @@ using Fairground.Engine.Platform;
 
 namespace Fairground.Desktop.Hosting;
 
-/// <summary>The window and screenshot choices of one run, read and checked from the settings.</summary>
+/// <summary>The window and screenshot choices of one run, read from settings that <see cref="SettingsLoader"/> has checked.</summary>
 public sealed record LaunchOptions
 {
-    public const string Usage =
-        "Usage: Fairground [--fullscreen] [--size WxH] [--screenshot FILE [--after SECONDS]] [--data-dir DIR] [--Section:Key=value ...]";
-
     public bool Fullscreen { get; init; }
 
     public int Width { get; init; } = 1280;
@@ -22,67 +19,42 @@ public sealed record LaunchOptions
     /// <summary>A simulated notch: window pixels covered at the left, bottom, right and top (setting Window:SafeAreaInsets=L,B,R,T).</summary>
     public (int Left, int Bottom, int Right, int Top) SafeAreaInsets { get; init; }
 
-    /// <summary>Reads the options; returns null and a reason a person can act on when a value is wrong.</summary>
+    /// <summary>Reads the options; returns null and a reason a person can act on when they do not fit together.</summary>
     public static LaunchOptions? From(Settings settings, out string? error)
     {
         error = null;
         var result = new LaunchOptions { Fullscreen = settings.GetBool("Window:FullScreen", false) };
-        if (settings.GetString("Window:Size") is { } size)
+        if (settings.GetString("Window:Size") is { } size && TryParseSize(size, out var w, out var h))
         {
-            if (!TryParseSize(size, out var w, out var h))
-            {
-                error = "--size needs WIDTHxHEIGHT in pixels, each between 200 and 8192 (for example 1280x720).";
-                return null;
-            }
-
             result = result with { Width = w, Height = h };
         }
 
-        if (settings.GetString("Screenshot:File") is { } file)
+        if (settings.GetString("Screenshot:File") is { Length: > 0 } file)
         {
-            if (file.Trim().Length == 0)
-            {
-                error = "--screenshot needs a file name for the PNG.";
-                return null;
-            }
-
             result = result with { ScreenshotPath = Path.GetFullPath(file) };
         }
 
-        if (settings.GetString("Screenshot:After") is { } after)
+        if (settings.GetString("Screenshot:After") is { } after && TryParseSeconds(after, out var seconds))
         {
-            if (!double.TryParse(after, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || double.IsNaN(s) || s < 0 || s > 3600)
-            {
-                error = "--after needs a number of seconds between 0 and 3600.";
-                return null;
-            }
-
             if (result.ScreenshotPath is null)
             {
                 error = "--after only goes with --screenshot.";
                 return null;
             }
 
-            result = result with { ScreenshotAfter = s };
+            result = result with { ScreenshotAfter = seconds };
         }
 
-        if (settings.GetString("Window:SafeAreaInsets") is { } insets)
+        if (settings.GetString("Window:SafeAreaInsets") is { } insets && TryParseInsets(insets, out var pixels))
         {
-            var parts = insets.Split(',');
-            var values = new int[4];
-            if (parts.Length != 4 || !parts.Select((p, i) => int.TryParse(p.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out values[i])).All(ok => ok))
-            {
-                error = "Window:SafeAreaInsets needs four pixel counts: left,bottom,right,top (for example 88,0,88,0).";
-                return null;
-            }
-
-            result = result with { SafeAreaInsets = (values[0], values[1], values[2], values[3]) };
+            result = result with { SafeAreaInsets = pixels };
         }
 
         return result;
     }
 
-    private static bool TryParseSize(string text, out int width, out int height)
+    /// <summary>"WIDTHxHEIGHT", each between 200 and 8192 pixels.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
         var parts = text.Split('x', 'X');
@@ -90,5 +62,24 @@ public sealed record LaunchOptions
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 200 and <= 8192 && height is >= 200 and <= 8192;
+    }
+
+    /// <summary>Seconds between 0 and 3600.</summary>
+    public static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds is >= 0 and <= 3600;
+
+    /// <summary>"left,bottom,right,top" in whole pixels.</summary>
+    public static bool TryParseInsets(string text, out (int Left, int Bottom, int Right, int Top) insets)
+    {
+        insets = default;
+        var parts = text.Split(',');
+        var values = new int[4];
+        if (parts.Length != 4 || !parts.Select((p, i) => int.TryParse(p.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out values[i])).All(ok => ok))
+        {
+            return false;
+        }
+
+        insets = (values[0], values[1], values[2], values[3]);
+        return true;
     }
 }

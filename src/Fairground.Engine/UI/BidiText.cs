@@ -1,48 +1,43 @@
-using System.Globalization;
 using System.Text;
 
 namespace Fairground.Engine.UI;
 
 /// <summary>
-/// Reading order of one line of mixed-direction text, in the simple form this app needs: the line's
-/// direction is that of its first strong letter; runs of Hebrew and Arabic read right to left, runs
-/// of other letters and of digits left to right; spaces and punctuation between two runs of the same
-/// direction join them, elsewhere they follow the line's direction. A letter and the marks after it
-/// stay together, and brackets in right-to-left runs are mirrored.
+/// Reading order of one line of mixed-direction text: the Unicode bidirectional algorithm for a line
+/// without explicit embeddings. The line's direction is that of its first strong letter; numbers
+/// (ASCII, Persian and Arabic-Indic digits alike) keep left-to-right order inside right-to-left text;
+/// paired brackets take the direction of what they enclose; a letter and its marks stay together;
+/// brackets and other pointing signs are mirrored where they read right to left.
 /// </summary>
-public static class BidiText
+/// <remarks>
+/// Embedding, override and isolate controls are ignored like other zero-width formatting
+/// characters: the app's texts do not use them.
+/// </remarks>
+public static partial class BidiText
 {
-    private enum Direction
-    {
-        Neutral,
-        LeftToRight,
-        RightToLeft,
-    }
-
-    public static bool IsRightToLeftLetter(char c) =>
-        (c >= '\u0590' && c <= '\u08FF') || (c >= '\uFB1D' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFF');
-
     /// <summary>True when the first strong letter of <paramref name="text"/> reads right to left.</summary>
     public static bool StartsRightToLeft(ReadOnlySpan<char> text)
     {
-        foreach (char c in text)
+        foreach (var rune in text.EnumerateRunes())
         {
-            var d = DirectionOf(c);
-            if (d != Direction.Neutral)
+            switch (ClassOf(rune))
             {
-                return d == Direction.RightToLeft;
+                case BidiClass.L:
+                    return false;
+                case BidiClass.R or BidiClass.AL:
+                    return true;
             }
         }
 
         return false;
     }
 
-    /// <summary>True when the text has any right-to-left letter (and so may need reordering).</summary>
+    /// <summary>True when the text may need reordering: it has a right-to-left letter or an Arabic number.</summary>
     public static bool HasRightToLeft(ReadOnlySpan<char> text)
     {
-        foreach (char c in text)
+        foreach (var rune in text.EnumerateRunes())
         {
-            if (IsRightToLeftLetter(c))
+            if (ClassOf(rune) is BidiClass.R or BidiClass.AL or BidiClass.AN)
             {
                 return true;
             }
@@ -63,136 +58,107 @@ public static class BidiText
         ArgumentNullException.ThrowIfNull(line);
         int n = line.Length;
         logicalIndex = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            logicalIndex[i] = i;
+        }
+
         if (!HasRightToLeft(line))
         {
-            for (int i = 0; i < n; i++)
-            {
-                logicalIndex[i] = i;
-            }
-
             return line;
         }
 
-        bool rtlLine = StartsRightToLeft(line);
-        var levels = ResolveDirections(line, rtlLine);
-
-        // Clusters: a base character and the combining marks that follow it move as one.
-        var clusters = new List<(int Start, int Length, bool Rtl)>();
-        for (int i = 0; i < n;)
-        {
-            int start = i++;
-            while (i < n && IsMark(line[i]))
-            {
-                i++;
-            }
-
-            clusters.Add((start, i - start, levels[start] == Direction.RightToLeft));
-        }
-
-        // Runs of one direction; in a right-to-left line the runs themselves are laid out from the right.
-        var runs = new List<(int First, int Count, bool Rtl)>();
-        for (int c = 0; c < clusters.Count;)
-        {
-            int first = c;
-            bool rtl = clusters[c].Rtl;
-            while (c < clusters.Count && clusters[c].Rtl == rtl)
-            {
-                c++;
-            }
-
-            runs.Add((first, c - first, rtl));
-        }
-
-        if (rtlLine)
-        {
-            runs.Reverse();
-        }
+        var original = Classify(line);
+        byte paragraph = (byte)(StartsRightToLeft(line) ? 1 : 0);
+        var levels = ResolveLevels(line, original, paragraph);
+        Reorder(levels, logicalIndex);
+        KeepMarksAfterTheirBase(original, levels, logicalIndex);
+        KeepSurrogatePairsTogether(line, logicalIndex);
 
         var output = new StringBuilder(n);
-        int v = 0;
-        foreach (var run in runs)
+        foreach (int i in logicalIndex)
         {
-            for (int k = 0; k < run.Count; k++)
-            {
-                var cluster = clusters[run.Rtl ? run.First + run.Count - 1 - k : run.First + k];
-                for (int m = 0; m < cluster.Length; m++)
-                {
-                    char ch = line[cluster.Start + m];
-                    output.Append(run.Rtl ? Mirror(ch) : ch);
-                    logicalIndex[v++] = cluster.Start + m;
-                }
-            }
+            output.Append((levels[i] & 1) == 1 ? Mirror(line[i]) : line[i]);
         }
 
         return output.ToString();
     }
 
-    private static Direction[] ResolveDirections(string line, bool rtlLine)
+    /// <summary>L2: from the highest level down to the lowest odd one, reverses every run at that level or above.</summary>
+    private static void Reorder(byte[] levels, int[] order)
     {
-        int n = line.Length;
-        var result = new Direction[n];
-        for (int i = 0; i < n; i++)
+        int highest = 0, lowestOdd = int.MaxValue;
+        foreach (byte level in levels)
         {
-            result[i] = DirectionOf(line[i]);
+            highest = Math.Max(highest, level);
+            if ((level & 1) == 1)
+            {
+                lowestOdd = Math.Min(lowestOdd, level);
+            }
         }
 
-        var lineDirection = rtlLine ? Direction.RightToLeft : Direction.LeftToRight;
-        for (int i = 0; i < n;)
+        for (int level = highest; level >= lowestOdd && level > 0; level--)
         {
-            if (result[i] != Direction.Neutral)
+            for (int v = 0; v < order.Length;)
             {
-                i++;
+                if (levels[order[v]] < level)
+                {
+                    v++;
+                    continue;
+                }
+
+                int start = v;
+                while (v < order.Length && levels[order[v]] >= level)
+                {
+                    v++;
+                }
+
+                Array.Reverse(order, start, v - start);
+            }
+        }
+    }
+
+    /// <summary>
+    /// L3: a reversed run put the marks of a letter (and any zero-width characters among them) before
+    /// it; they go back after it. Marks with no letter at their level keep their reading order.
+    /// </summary>
+    private static void KeepMarksAfterTheirBase(BidiClass[] original, byte[] levels, int[] order)
+    {
+        for (int v = 0; v < order.Length; v++)
+        {
+            int level = levels[order[v]];
+            if ((level & 1) == 0 || original[order[v]] != BidiClass.NSM)
+            {
                 continue;
             }
 
-            int start = i;
-            while (i < n && result[i] == Direction.Neutral)
+            int start = v;
+            while (v + 1 < order.Length && original[order[v + 1]] is BidiClass.NSM or BidiClass.BN && levels[order[v + 1]] == level)
             {
-                i++;
+                v++;
             }
 
-            var before = start > 0 ? result[start - 1] : lineDirection;
-            var after = i < n ? result[i] : lineDirection;
-            var resolved = before == after ? before : lineDirection;
-            for (int k = start; k < i; k++)
+            if (v + 1 < order.Length && levels[order[v + 1]] == level)
             {
-                result[k] = resolved;
+                v++;
+            }
+
+            Array.Reverse(order, start, v - start + 1);
+        }
+    }
+
+    /// <summary>A reversed run swapped the halves of a surrogate pair; put them back in their order.</summary>
+    private static void KeepSurrogatePairsTogether(string line, int[] order)
+    {
+        for (int v = 0; v + 1 < order.Length; v++)
+        {
+            int low = order[v], high = order[v + 1];
+            if (high + 1 == low && char.IsHighSurrogate(line[high]) && char.IsLowSurrogate(line[low]))
+            {
+                order[v] = high;
+                order[v + 1] = low;
+                v++;
             }
         }
-
-        return result;
     }
-
-    private static Direction DirectionOf(char c)
-    {
-        if (IsRightToLeftLetter(c))
-        {
-            // Arabic-Indic digits count with the letters around them here; good enough for labels.
-            return Direction.RightToLeft;
-        }
-
-        if (char.IsLetterOrDigit(c))
-        {
-            return Direction.LeftToRight;
-        }
-
-        return Direction.Neutral;
-    }
-
-    private static bool IsMark(char c) => CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
-
-    private static char Mirror(char c) => c switch
-    {
-        '(' => ')',
-        ')' => '(',
-        '[' => ']',
-        ']' => '[',
-        '{' => '}',
-        '}' => '{',
-        '<' => '>',
-        '>' => '<',
-        '«' => '»',
-        '»' => '«',
-        _ => c,
-    };
 }

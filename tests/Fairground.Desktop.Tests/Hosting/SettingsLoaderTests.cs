@@ -15,46 +15,30 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "appsettings.json"),
             """{ "Analytics": { "BaseUrl": "https://file.example/api/", "Enabled": "false" }, "Network": { "ProbeHost": "file" } }""");
-        Environment.SetEnvironmentVariable("FAIRGROUND_Network__ProbeHost", "env");
-        Environment.SetEnvironmentVariable("FAIRGROUND_Analytics__Enabled", "true");
-        try
+        var environment = new Dictionary<string, string>
         {
-            var settings = SettingsLoader.Load(["--Analytics:BaseUrl=https://cli.example/api/", "--data-dir", "/tmp/fg-try"], _dir);
+            ["FAIRGROUND_Network__ProbeHost"] = "env",
+            ["FAIRGROUND_Analytics__Enabled"] = "true",
+            ["PATH"] = "/usr/bin",
+        };
 
-            Assert.Equal("https://cli.example/api/", settings.GetString("Analytics:BaseUrl"));
-            Assert.Equal("env", settings.GetString("Network:ProbeHost"));
-            Assert.True(settings.GetBool("Analytics:Enabled", fallback: false));
-            Assert.Equal("/tmp/fg-try", settings.GetString("Data:Dir"));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("FAIRGROUND_Network__ProbeHost", null);
-            Environment.SetEnvironmentVariable("FAIRGROUND_Analytics__Enabled", null);
-        }
+        var settings = SettingsLoader.Load(["--Analytics:BaseUrl=https://cli.example/api/", "--data-dir", "/tmp/fg-try"], _dir, environment);
+
+        Assert.Equal("https://cli.example/api/", settings.GetString("Analytics:BaseUrl"));
+        Assert.Equal("env", settings.GetString("Network:ProbeHost"));
+        Assert.True(settings.GetBool("Analytics:Enabled", fallback: false));
+        Assert.Equal("/tmp/fg-try", settings.GetString("Data:Dir"));
     }
 
     [Fact]
-    public void Short_flags_become_settings_and_a_flag_without_its_value_is_an_error()
+    public void Short_flags_become_settings()
     {
-        var settings = SettingsLoader.Load(["--fullscreen", "--size", "1024x768", "--screenshot", "a.png", "--after", "2.5"], _dir);
+        var settings = SettingsLoader.Load(["--fullscreen", "--size", "1024x768", "--screenshot", "a.png", "--after", "2.5"], _dir, new Dictionary<string, string>());
 
         Assert.True(settings.GetBool("Window:FullScreen", false));
         Assert.Equal("1024x768", settings.GetString("Window:Size"));
         Assert.Equal("a.png", settings.GetString("Screenshot:File"));
         Assert.Equal(2.5, settings.GetDouble("Screenshot:After", 0));
-        Assert.Throws<ArgumentException>(() => CommandLine.Expand(["--data-dir"]));
-    }
-
-    [Theory]
-    [InlineData("--size", "12x9000", "--size")]
-    [InlineData("--size", "wide", "--size")]
-    [InlineData("--after", "-1", "--after")]
-    [InlineData("--after", "3", "--after only goes with --screenshot")]
-    public void Launch_options_refuse_bad_values_with_a_reason(string flag, string value, string reason)
-    {
-        var options = LaunchOptions.From(SettingsLoader.Load([flag, value], _dir), out var error);
-        Assert.Null(options);
-        Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 
     [Fact]

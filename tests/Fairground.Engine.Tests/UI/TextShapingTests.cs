@@ -35,6 +35,9 @@ public class TextShapingTests
     // a right-to-left line: runs are laid out from the right; digits keep their own order
     [InlineData("שלום 123", "123 םולש")]
     [InlineData("שלום (א)", "(א) םולש")]
+    // Arabic-Indic and Persian digits are numbers too, not right-to-left letters
+    [InlineData("שלום ١٢٣", "١٢٣ םולש")]
+    [InlineData("שלום ۱۲۳ עולם", "םלוע ۱۲۳ םולש")]
     [InlineData("plain text", "plain text")]
     public void Right_to_left_runs_read_from_the_right(string logical, string visual)
     {
