@@ -19,7 +19,12 @@ internal static class DesktopRun
         ? "xvfb-run is not installed: the app runs on SDL's off-screen driver (tools/setup-linux.sh installs the virtual X server)"
         : $"the app runs in a window under a virtual X server ({XvfbRun})";
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120)
+    /// <summary>The screenshot tool, built beside the app.</summary>
+    public static string ScreenshotsPath => Path.Combine(AppContext.BaseDirectory, "Fairground.Screenshots.dll");
+
+    /// <param name="program">The program to run: the app unless given (the screenshot tool, for one).</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120,
+        string? program = null)
     {
         var start = new ProcessStartInfo(XvfbRun ?? "dotnet")
         {
@@ -42,7 +47,7 @@ internal static class DesktopRun
             start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         }
 
-        start.ArgumentList.Add(AppPath);
+        start.ArgumentList.Add(program ?? AppPath);
         foreach (string a in appArgs)
         {
             start.ArgumentList.Add(a);

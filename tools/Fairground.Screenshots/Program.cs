@@ -14,6 +14,11 @@ using Fairground.Screenshots;
 var options = args.Select((a, i) => (a, i)).Where(static p => p.a.StartsWith("--", StringComparison.Ordinal))
     .ToDictionary(static p => p.a[2..], p => p.i + 1 < args.Length && !args[p.i + 1].StartsWith("--", StringComparison.Ordinal) ? args[p.i + 1] : "true");
 string Get(string key, string fallback) => options.TryGetValue(key, out var v) ? v : fallback;
+if (CommandLine.Problem(options) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
 
 var gameName = Get("game", "animals");
 var size = Get("size", "1920x1080").Split('x').Select(static s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
