@@ -19,12 +19,8 @@ internal static class DesktopRun
         ? "xvfb-run is not installed: the app runs on SDL's off-screen driver (tools/setup-linux.sh installs the virtual X server)"
         : $"the app runs in a window under a virtual X server ({XvfbRun})";
 
-    /// <summary>The screenshot tool, built beside the app.</summary>
-    public static string ScreenshotsPath => Path.Combine(AppContext.BaseDirectory, "Fairground.Screenshots.dll");
-
-    /// <param name="program">The program to run: the app unless given (the screenshot tool, for one).</param>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120,
-        string? program = null)
+    /// <param name="app">The program's assembly; the app's own (<see cref="AppPath"/>) when null.</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? app = null)
     {
         var start = new ProcessStartInfo(XvfbRun ?? "dotnet")
         {
@@ -47,7 +43,7 @@ internal static class DesktopRun
             start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         }
 
-        start.ArgumentList.Add(program ?? AppPath);
+        start.ArgumentList.Add(app ?? AppPath);
         foreach (string a in appArgs)
         {
             start.ArgumentList.Add(a);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fairground.Content;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
@@ -8,45 +7,48 @@ using Fairground.Screenshots;
 
 // Pictures of a game in play, for looking at the art and the motion:
 //   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH]
-// NAME is a game's scene key (animals, categories, sizes, puzzles, lullaby; animals by default);
-// its scripted player (ScriptedPlayers) makes the moves.
+// NAME is a game's scene key; its scripted player (ScriptedPlayers) makes the moves. A popup over
+// the menu instead (see PopupOpener):
+//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
+// --help lists every option; ScreenshotOptions holds them.
 // Game time moves one frame per drawn frame, so the same arguments give the same picture.
-var options = args.Select((a, i) => (a, i)).Where(static p => p.a.StartsWith("--", StringComparison.Ordinal))
-    .ToDictionary(static p => p.a[2..], p => p.i + 1 < args.Length && !args[p.i + 1].StartsWith("--", StringComparison.Ordinal) ? args[p.i + 1] : "true");
-string Get(string key, string fallback) => options.TryGetValue(key, out var v) ? v : fallback;
-if (CommandLine.Problem(options) is { } problem)
+if (ScreenshotOptions.Read(args, Console.Out, Console.Error, out var exitCode) is not { } options)
 {
-    Console.Error.WriteLine(problem);
-    return 2;
+    return exitCode;
 }
 
-var gameName = Get("game", "animals");
-var size = Get("size", "1920x1080").Split('x').Select(static s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+var gameName = options.Game;
 var clock = new FrameClock();
 var data = Path.Combine(Path.GetTempPath(), "fairground-screenshots", Guid.NewGuid().ToString("N"));
 var world = new World(new WorldOptions
 {
     Clock = clock,
     Platform = new FakePlatform(data),
-    ScreenWidth = size[0],
-    ScreenHeight = size[1],
-    Settings = new Settings([new("App:FirstScene", gameName)]),
-    RandomSeed = int.Parse(Get("seed", "7"), CultureInfo.InvariantCulture),
+    ScreenWidth = options.Width,
+    ScreenHeight = options.Height,
+    Settings = options.Popup is not null ? Settings.Empty : new Settings([new("App:FirstScene", gameName)]),
+    RandomSeed = options.Seed,
 });
 world.Log.AddSink(static m => Console.WriteLine($"[{m.Type}] {m.Text}"));
 world.AddDrawer(_ => clock.Tick());
 
 using var game = new FairgroundGame(world, new BackendOptions
 {
-    Width = size[0],
-    Height = size[1],
-    ScreenshotPath = Get("out", gameName + ".png"),
-    ScreenshotAfterSeconds = double.Parse(Get("after", "20"), CultureInfo.InvariantCulture),
+    Width = options.Width,
+    Height = options.Height,
+    ScreenshotPath = options.Out,
+    ScreenshotAfterSeconds = options.After,
 }, w =>
 {
     FairgroundContent.Install(w);
     var player = w.CreateObject("Auto Player");
     w.DontDestroyOnLoad(player);
+    if (options.Popup is { } popup)
+    {
+        player.AddComponent<PopupOpener>().popup = popup;
+        return;
+    }
+
     if (ScriptedPlayers.AddTo(player, gameName) is not { } auto)
     {
         Console.WriteLine($"[auto] {gameName} has no scripted player: the picture shows the game untouched");
@@ -54,9 +56,9 @@ using var game = new FairgroundGame(world, new BackendOptions
     }
 
     auto.game = gameName;
-    auto.level = int.Parse(Get("level", "0"), CultureInfo.InvariantCulture);
-    auto.placed = int.Parse(Get("placed", "0"), CultureInfo.InvariantCulture);
-    auto.complete = options.ContainsKey("complete");
+    auto.level = options.Level;
+    auto.placed = options.Placed;
+    auto.complete = options.Complete;
 });
 game.Run();
 return game.ExitCode;

@@ -12,7 +12,7 @@ const mirrored = ['dove', 'eagle', 'honeybee'];
 const sizes = {
   bowl: 'bowl-with-spoon', chair: 'chair', bed: 'bed', fish: 'tropical-fish', tulip: 'tulip', box: 'package',
   ball: 'soccer-ball', sailboat: 'sailboat', nest: 'empty-nest', doll: 'nesting-dolls', teddy: 'teddy-bear',
-  car: 'automobile', gift: 'wrapped-gift',
+  car: 'automobile',
 };
 
 export const vendored = {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
+using Fairground.Content.Scenes.Popups;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
@@ -9,6 +10,7 @@ using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Games.Common;
 using Fairground.Game.Persistence;
+using Fairground.Game.Platform;
 using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes;
@@ -39,10 +41,11 @@ public static class EntryScene
         services.AddComponent<ScenesManager>();
         // The analytics client comes before the user preferences, whose creation sends the start-up events.
         services.AddComponent<TolvaneAnalytics>();
-        services.AddComponent<UserPreferences>();
+        var preferences = services.AddComponent<UserPreferences>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
+        services.AddComponent<RateManager>()._userPreferences = preferences;
 
         // Attribution data from the platform side is delivered to this object by name.
         world.CreateObject("Attributions", root.transform).AddComponent<Attributions>();
@@ -58,9 +61,17 @@ public static class EntryScene
     private static void BuildPopups(World world, Transform parent)
     {
         var canvas = UiKit.Canvas(world, "Popups", parent, sortingOrder: 100);
+        // Popups follow the screen's height, so the gate's answers are as big on a 4:3 tablet as on a phone.
+        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
         controller.exitPopup = ExitQuestion(world, canvas.transform);
+        Terms.Use(PopupTexts.Terms);
+        controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
+        controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
+        // The gates come last, so they start above the popups they guard.
+        controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
+        controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);
     }
 
     private static ExitPopup ExitQuestion(World world, Transform parent)

@@ -3,6 +3,7 @@ using Fairground.Engine.Tweening;
 using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Platform;
+using Fairground.Game.UI;
 
 namespace Fairground.Desktop.Hosting;
 
@@ -17,7 +18,7 @@ public static class DesktopSettings
     public static IReadOnlyList<DesktopSetting> All { get; } =
     [
         Bool("Window:FullScreen", "start in full screen (F11 switches while running)") with { Flag = "--fullscreen" },
-        new("Window:Size", "window size", "WIDTHxHEIGHT in pixels, each between 200 and 8192 (for example 1280x720)", v => LaunchOptions.TryParseSize(v, out _, out _))
+        new("Window:Size", "window size", PixelSize.Accepts, v => PixelSize.TryParse(v, out _, out _))
             { Flag = "--size", FlagValue = "WxH" },
         new("Window:SafeAreaInsets", "pretend notches cover the window's edges", "four pixel counts left,bottom,right,top (for example 88,0,88,0)",
             v => LaunchOptions.TryParseInsets(v, out _)),
@@ -35,6 +36,10 @@ public static class DesktopSettings
             v => v.Length == 0 || TolvaneAnalytics.EventsUrlFor(v, out _) is not null) { ShowValue = false },
         new("Network:ProbeHost", "the internet probe's server", "a host with an optional port (for example 127.0.0.1:5080), or nothing",
             v => v.Length == 0 || InternetChecker.ProbeUrlFor(v, out _) is not null),
+        new(RateManager.StorePageSetting, "the app's store page, where rating leads", "an http or https address, or nothing (no rate prompt or button)",
+            v => v.Length == 0 || RateManager.StorePageFor(v, out _) is not null),
+        new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
+            v => v.Length == 0 || Mail.IsPlainAddress(v)),
         Bool("Debug:Log", "log diagnostic lines"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];

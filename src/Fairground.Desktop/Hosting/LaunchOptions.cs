@@ -24,7 +24,7 @@ public sealed record LaunchOptions
     {
         error = null;
         var result = new LaunchOptions { Fullscreen = settings.GetBool("Window:FullScreen", false) };
-        if (settings.GetString("Window:Size") is { } size && TryParseSize(size, out var w, out var h))
+        if (settings.GetString("Window:Size") is { } size && PixelSize.TryParse(size, out var w, out var h))
         {
             result = result with { Width = w, Height = h };
         }
@@ -51,17 +51,6 @@ public sealed record LaunchOptions
         }
 
         return result;
-    }
-
-    /// <summary>"WIDTHxHEIGHT", each between 200 and 8192 pixels.</summary>
-    public static bool TryParseSize(string text, out int width, out int height)
-    {
-        width = height = 0;
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 200 and <= 8192 && height is >= 200 and <= 8192;
     }
 
     /// <summary>Seconds between 0 and 3600.</summary>

@@ -69,12 +69,21 @@ public sealed class AssetService(World world)
         handle.Succeed(root);
     }
 
-    /// <summary>Destroys an instance this service made (at the end of the frame). Returns false for anything else.</summary>
+    /// <summary>
+    /// Releases an instance this service made: it is switched off at once, so the frame in which it is
+    /// released no longer draws it (nor finds it among the active objects), and destroyed at the end of
+    /// the frame. Returns false for anything else.
+    /// </summary>
     public bool ReleaseInstance(GameObject? instance)
     {
         if (instance is null || !_instances.Remove(instance))
         {
             return false;
+        }
+
+        if (EngineObject.IsAlive(instance))
+        {
+            instance.SetActive(false);
         }
 
         world.Destroy(instance);

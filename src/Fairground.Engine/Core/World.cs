@@ -32,7 +32,9 @@ public sealed partial class World
         Time = new GameTime(options.Clock);
         Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
         Input = new InputState(Screen);
+#pragma warning disable RS0030 // The one place a random stream is made: from the world's seed.
         Random = new Random(options.RandomSeed);
+#pragma warning restore RS0030
         Lifecycle = new BehaviourLifecycle(this);
         CoroutineScheduler = new CoroutineScheduler(this);
         Physics = new Physics2D(this);
@@ -86,6 +88,17 @@ public sealed partial class World
 
     /// <summary>The world's own seeded random source; game logic draws from it (never a shared Random).</summary>
     public Random Random { get; }
+
+    /// <summary>
+    /// A random stream of its own, seeded from <see cref="Random"/>: for a component that draws
+    /// often (particles) without shifting what the game draws after it. Same seed, same streams.
+    /// </summary>
+    public Random ForkRandom()
+    {
+#pragma warning disable RS0030 // Seeded from the world's stream, so it replays with it.
+        return new Random(Random.Next());
+#pragma warning restore RS0030
+    }
 
     internal BehaviourLifecycle Lifecycle { get; }
 

@@ -38,7 +38,7 @@ public sealed partial class ParticleSystem
 
     private void Spawn()
     {
-        var random = _random ??= new Random(World.Random.Next());
+        var random = _random ??= World.ForkRandom();
         float Range(Vector2 r) => r.X + (float)random.NextDouble() * (r.Y - r.X);
         float angle = (direction + ((float)random.NextDouble() - 0.5f) * spreadAngle) * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));

@@ -134,7 +134,7 @@ public sealed partial class ParticleSystem : WorldRenderer
     protected override void OnEnable()
     {
         base.OnEnable();
-        _random ??= new Random(World.Random.Next());
+        _random ??= World.ForkRandom();
         if (playOnAwake)
         {
             Play();

@@ -1,3 +1,5 @@
+using Fairground.Engine.Core;
+
 namespace Fairground.Engine.Tweening;
 
 /// <summary>
@@ -53,6 +55,15 @@ internal sealed class SequenceTween : TweenCore
         }
 
         return false;
+    }
+
+    internal override void CollectTargets(List<EngineObject> into)
+    {
+        base.CollectTargets(into);
+        foreach (var entry in _entries)
+        {
+            entry.Tween?.CollectTargets(into);
+        }
     }
 
     internal override void KillChildren()

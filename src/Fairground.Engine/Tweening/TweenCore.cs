@@ -109,6 +109,15 @@ internal abstract class TweenCore
     /// <summary>Whether something this tween would touch has been destroyed.</summary>
     internal virtual bool HasDeadTarget() => Target is not null && !EngineObject.IsAlive(Target);
 
+    /// <summary>Adds what this tween touches (a sequence: its own target and its children's).</summary>
+    internal virtual void CollectTargets(List<EngineObject> into)
+    {
+        if (Target is not null)
+        {
+            into.Add(Target);
+        }
+    }
+
     /// <summary>Kills the children of a sequence along with it.</summary>
     internal virtual void KillChildren()
     {

@@ -112,6 +112,33 @@ public sealed partial class TweenManager
         return killed;
     }
 
+    /// <summary>
+    /// Kills what belongs to the part of the world under <paramref name="scope"/>, as <see cref="KillAll"/>
+    /// would: every tween, sequence and delayed call that touches an object under it (for a sequence,
+    /// any of its children's targets), and every one with no target at all, since a bare delayed call
+    /// cannot say whose it is. Tweens whose targets all stand outside the scope live on: a popup or a
+    /// service of the entry scene keeps its slide while a game scene wipes its own. Returns how many
+    /// were killed.
+    /// </summary>
+    public int KillAllIn(GameObject scope, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(scope);
+        var root = scope.transform;
+        var count = _entries.Count;
+        var killed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var entry = _entries[i];
+            if (entry.IsLive && BelongsTo(entry.Core, root))
+            {
+                Kill(entry.Core, complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
     /// <summary>Kills the top-level tweens whose target is <paramref name="target"/>; returns how many.</summary>
     public int Kill(EngineObject target, bool complete = false)
     {
@@ -129,6 +156,34 @@ public sealed partial class TweenManager
         }
 
         return killed;
+    }
+
+    private readonly List<EngineObject> _targets = [];
+
+    /// <summary>Whether a tween touches something under <paramref name="scope"/>, or has no target to place it elsewhere.</summary>
+    private bool BelongsTo(TweenCore core, Transform scope)
+    {
+        _targets.Clear();
+        core.CollectTargets(_targets);
+        var belongs = _targets.Count == 0;
+        foreach (var target in _targets)
+        {
+            // A target that is not an object of the world (or is gone) has no place outside the scope.
+            var place = target switch
+            {
+                Component component when EngineObject.IsAlive(component) => component.transform,
+                GameObject gameObject when EngineObject.IsAlive(gameObject) => gameObject.transform,
+                _ => null,
+            };
+            if (place is null || place.IsChildOf(scope))
+            {
+                belongs = true;
+                break;
+            }
+        }
+
+        _targets.Clear();
+        return belongs;
     }
 
     /// <summary>Takes a fresh tween of type <typeparamref name="T"/> from the pool and puts it on the timeline.</summary>

@@ -1,5 +1,5 @@
-using Fairground.Game.App;
 using Fairground.Game.Persistence;
+using Fairground.Game.Utils;
 
 namespace Fairground.Game.Analytics;
 
@@ -52,4 +52,13 @@ public sealed class AnalyticsManager : Singleton<AnalyticsManager>
     /// <summary>The same as <see cref="SendEvent"/>: both reach only the maker's client.</summary>
     public void SendEventOnlyTolvane(string eventName, IReadOnlyDictionary<string, BinValue>? eventParams = null) =>
         SendEvent(eventName, eventParams);
+
+    /// <summary>While the switch is on, merges <paramref name="values"/> into the user's optional properties. The name is not used.</summary>
+    public void SetUserProperty(UserPreferences prefs, string prop, IReadOnlyDictionary<string, BinValue> values)
+    {
+        if (enableAnalytics)
+        {
+            prefs.AddOrUpdate_in_UserOptionalProperty(prop, values);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using Fairground.Engine.Assets;
 using Fairground.Engine.Core;
 using Fairground.Game.Persistence;
+using Fairground.Game.UI;
 
 namespace Fairground.Game.App;
 
@@ -140,16 +141,21 @@ public sealed class ScenesManager : Behaviour
         }
     }
 
-    /// <summary>The post-swap step: a swap that left a game counts one finished game.</summary>
+    /// <summary>
+    /// The post-swap step: a swap that left a game counts one finished game and lets the rate prompt
+    /// decide whether to appear; after every swap the rate button decides whether to show.
+    /// </summary>
     private void AfterSwap(Scenes previous)
     {
-        if (previous is Scenes.startmenu or Scenes.splash)
+        var rate = EngineObject.OrNull(RateManager.instance);
+        if (previous is not (Scenes.startmenu or Scenes.splash))
         {
-            return;
+            var preferences = UserPreferences.Instance;
+            preferences.inGameCount += 1;
+            World.Log.Info($"*** inGameCount: {preferences.inGameCount} ***");
+            rate?.ShowRateInAvailable();
         }
 
-        var preferences = UserPreferences.Instance;
-        preferences.inGameCount += 1;
-        World.Log.Info($"*** inGameCount: {preferences.inGameCount} ***");
+        rate?.ShowRateBtnInAvailable();
     }
 }

@@ -46,7 +46,7 @@ public static partial class Prefs
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                LoadError = $"{store.GetPath(id, temporary)} could not be read: {e.Message}";
+                LoadError = $"{store.GetPath(id, temporary)} could not be read: {e.Message.TrimEnd('.')}";
                 Unreadable = true;
             }
 

@@ -26,15 +26,6 @@ public sealed partial class UserPreferences
         StoreOptionalProperties(keys, values);
     }
 
-    /// <summary>While the analytics switch is on, merges the values into the optional properties. The name is not used.</summary>
-    public void SetUserProperty(string prop, IReadOnlyDictionary<string, BinValue> values)
-    {
-        if (Analytics.enableAnalytics)
-        {
-            AddOrUpdate_in_UserOptionalProperty(prop, values);
-        }
-    }
-
     private (List<string> Keys, List<BinValue> Values) OptionalProperties()
     {
         var keys = UserOptionalProperty_Keys.ToList();

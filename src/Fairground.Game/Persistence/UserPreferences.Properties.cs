@@ -1,5 +1,3 @@
-using Fairground.Game.Analytics;
-
 namespace Fairground.Game.Persistence;
 
 public sealed partial class UserPreferences
@@ -154,6 +152,4 @@ public sealed partial class UserPreferences
     }
 
     private string RunningVersion => World.Platform.AppVersion;
-
-    private static AnalyticsManager Analytics => AnalyticsManager.Instance;
 }

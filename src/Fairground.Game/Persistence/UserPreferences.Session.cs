@@ -1,5 +1,3 @@
-using Fairground.Game.Analytics;
-
 namespace Fairground.Game.Persistence;
 
 public sealed partial class UserPreferences
@@ -30,32 +28,22 @@ public sealed partial class UserPreferences
             Save();
             if (isOldUser)
             {
-                SetUserProperty("version", new Dictionary<string, BinValue> { ["version"] = running });
-                Analytics.SendEvent("Current_Version", new Dictionary<string, BinValue>
-                {
-                    ["Min_version"] = MinAppVersion,
-                    ["version"] = running,
-                });
+                VersionRecorded?.Invoke(this, new VersionRecord(running, MinAppVersion));
             }
         }
 
-        if (!setUserProperties && Analytics.enableAnalytics)
-        {
-            setUserProperties = true;
-        }
-
-        AnnounceSession(session);
+        AnnounceSession(session, atCreation: true);
         World.Log.Info($"*** Session: {Session} ***");
     }
 
     /// <summary>
-    /// Counts session <paramref name="session"/>: stores and saves it, sends the first-install events for
-    /// session 1, stores the first launch time once, sends "start_session" and saves.
+    /// Counts session <paramref name="session"/>: stores and saves it, stores the first launch time
+    /// once, announces the session and saves.
     /// </summary>
     private void SetSession(int session)
     {
         StoreSession(session);
-        AnnounceSession(session);
+        AnnounceSession(session, atCreation: false);
     }
 
     private void StoreSession(int session)
@@ -65,37 +53,16 @@ public sealed partial class UserPreferences
         Save();
     }
 
-    private void AnnounceSession(int session)
+    private void AnnounceSession(int session, bool atCreation)
     {
-        if (session == 1)
-        {
-            Analytics.SendEventOnlyTolvane("app_install", DeviceFigures());
-            Analytics.SendEvent("Start_Version", new Dictionary<string, BinValue> { ["version"] = RunningVersion });
-        }
-
         var now = UnixTimeNow();
-        if (launch_first_time == now)
+        var firstLaunch = launch_first_time == now;
+        if (firstLaunch)
         {
             launch_first_time = now;
-            Analytics.SendEvent("launch_first_time", null);
         }
 
-        Analytics.SendEventOnlyTolvane("start_session", new Dictionary<string, BinValue> { ["session"] = session });
+        SessionStarted?.Invoke(this, new SessionStart(session, firstLaunch, atCreation));
         Save();
-    }
-
-    private Dictionary<string, BinValue> DeviceFigures()
-    {
-        var platform = World.Platform;
-        return new Dictionary<string, BinValue>
-        {
-            ["Screen.width"] = World.Screen.width,
-            ["Screen.height"] = World.Screen.height,
-            ["systemMemorySize"] = platform.SystemMemorySize,
-            ["graphicsDeviceName"] = platform.GraphicsDeviceName,
-            ["graphicsMemorySize"] = platform.GraphicsMemorySize,
-            ["deviceModel"] = platform.DeviceModel,
-            ["operatingSystem"] = platform.OperatingSystem,
-        };
     }
 }

@@ -1,4 +1,4 @@
-using Fairground.Game.App;
+using Fairground.Game.Utils;
 
 namespace Fairground.Game.Persistence;
 

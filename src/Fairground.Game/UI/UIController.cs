@@ -12,16 +12,21 @@ public sealed class UIController : Behaviour
 {
     public static UIController instance = null!;
 
-    /// <summary>The gate in front of guarded popups and actions; none until the gate is part of the scene.</summary>
-    public IParentGate? parentGateNumber;
+    /// <summary>The gate in front of guarded popups and actions.</summary>
+    public ParentGateNumbers? parentGateNumber;
 
     public BasePopup? forParentsPopup;
 
-    public IParentGate? rateParentGatePopup;
+    /// <summary>The second gate, styled as the rating question, used in update-on-fail mode.</summary>
+    public ParentGateNumbers? rateParentGatePopup;
 
+    /// <summary>The alert shown when the internet check fails.</summary>
     public BasePopup? connectionPopup;
 
     public ExitPopup? exitPopup;
+
+    /// <summary>The rate popup with its pages, for a control of the parents' area to open.</summary>
+    public RatePopup? ratePopup;
 
     public AudioClip? clickSound;
 

@@ -103,7 +103,7 @@ public static class ExtendedMethods
     private static void ShuffleInPlace<T>(IList<T> items)
     {
         // A generator of its own for each shuffle, seeded from the world's source so runs replay.
-        var generator = new Random(Random.Next());
+        var generator = CurrentWorld.ForkRandom();
         for (var n = items.Count; n > 1; n--)
         {
             var j = generator.Next(0, n);
@@ -111,5 +111,7 @@ public static class ExtendedMethods
         }
     }
 
-    private static Random Random => World.Current?.Random ?? throw new InvalidOperationException("No world is running.");
+    private static World CurrentWorld => World.Current ?? throw new InvalidOperationException("No world is running.");
+
+    private static Random Random => CurrentWorld.Random;
 }

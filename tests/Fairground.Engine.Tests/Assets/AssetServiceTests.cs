@@ -1,5 +1,7 @@
 using Fairground.Engine.Assets;
+using System.Numerics;
 using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
 using Fairground.Engine.Testing;
 
 namespace Fairground.Engine.Tests.Assets;
@@ -27,6 +29,32 @@ public class AssetServiceTests
         host.Step();
         Assert.False(EngineObject.IsAlive(handle.Result));
         Assert.False(host.World.Assets.ReleaseInstance(handle.Result)); // released once only
+    }
+
+    [Fact]
+    public void A_released_instance_is_not_drawn_in_the_frame_it_is_released_in()
+    {
+        var host = new HeadlessHost();
+        var camera = host.World.CreateObject("Main Camera");
+        camera.tag = "MainCamera";
+        camera.AddComponent<Camera>();
+        var sprite = Sprite.FromSvg("field", "<svg/>", Vector2.One);
+        host.World.Assets.RegisterScene("field", (world, parent) =>
+        {
+            var root = world.CreateObject("Field", parent);
+            world.CreateObject("Grass", root.transform).AddComponent<SpriteRenderer>().sprite = sprite;
+            return root;
+        });
+        var old = host.World.Assets.InstantiateAsync("field");
+        host.Step();
+        Assert.NotEmpty(host.Rendered.For(old.Result!.transform.GetChild(0).gameObject));
+
+        // Swapped inside a frame, as a scene manager does when the next scene arrives.
+        host.World.Post(() => host.World.Assets.ReleaseInstance(old.Result));
+        host.Step();
+
+        Assert.DoesNotContain(host.Rendered.Items, i => i.Source.transform.IsChildOf(old.Result.transform));
+        Assert.False(EngineObject.IsAlive(old.Result));
     }
 
     [Fact]

@@ -147,6 +147,36 @@ public class TweenSafetyTests
     }
 
     [Fact]
+    public void A_scoped_kill_ends_what_touches_the_scope_and_bare_delayed_calls_but_spares_tweens_of_objects_outside()
+    {
+        var stage = new TweenStage(frameStep: 0.1);
+        var game = stage.Spawn("Game");
+        var animal = stage.Spawn("Animal", parent: game.transform).transform;
+        var popup = stage.Spawn("Popup").transform;
+        var other = stage.Spawn("Other").transform;
+        var tweens = stage.World.Tweens;
+        var fired = new List<string>();
+        animal.TweenPositionX(5f, 1f);
+        tweens.DelayedCall(0.5f, () => fired.Add("bare"));
+        popup.TweenPositionY(3f, 1f).SetEase(Ease.Linear).OnComplete(() => fired.Add("popup"));
+        // A sequence that touches the game anywhere goes with it, even when its own target is outside.
+        var mixed = tweens.Sequence().SetTarget(other);
+        mixed.Append(animal.TweenPositionY(2f, 1f));
+        var outside = tweens.Sequence().SetTarget(other);
+        outside.Append(other.TweenPositionX(2f, 1f).SetEase(Ease.Linear));
+        stage.Host.Step();
+
+        var animalAtKill = animal.position;
+        Assert.Equal(3, tweens.KillAllIn(game));
+        stage.Run(1.2);
+
+        Assert.Equal(["popup"], fired);
+        Assert.Equal(3f, popup.position.Y, 1e-4f);
+        Assert.Equal(2f, other.position.X, 1e-4f);
+        Assert.Equal(animalAtKill, animal.position);
+    }
+
+    [Fact]
     public void A_kill_all_from_a_tween_callback_ends_the_others_at_once_and_spares_what_the_callback_starts_after_it()
     {
         var stage = new TweenStage(frameStep: 0.1);

@@ -5,6 +5,7 @@ using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Persistence;
 using Fairground.Game.Tests.Analytics;
+using Fairground.Game.Utils;
 
 namespace Fairground.Game.Tests.Persistence;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fairground.Content;
 using Fairground.Engine.Core;
 using Fairground.Engine.Testing;
+using Fairground.Engine.UI;
 using Fairground.Game.App;
 using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
@@ -59,6 +60,18 @@ public sealed class AppHost
 
     /// <summary>Screen pixels of a world point (the camera sits at the origin).</summary>
     public Vector2 Screen(float x, float y) => Host.ToScreen(new Vector2(x, y));
+
+    /// <summary>The middle of a UI control in screen pixels.</summary>
+    public Vector2 CentreOf(RectTransform control)
+    {
+        World.Rendering.ForceUpdateCanvases();
+        var corners = new Vector3[4];
+        control.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    /// <summary>Taps the middle of a UI control, as a finger does.</summary>
+    public void TapControl(RectTransform control) => Host.Tap(CentreOf(control));
 
     /// <summary>
     /// A drag on the menu through world x positions at height <paramref name="y"/>, one frame per

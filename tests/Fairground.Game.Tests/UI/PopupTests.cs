@@ -3,6 +3,7 @@ using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
 using Fairground.Game.Tests.Support;
+using Fairground.Game.Games.Common;
 using Fairground.Game.UI;
 
 namespace Fairground.Game.Tests.UI;
@@ -170,6 +171,7 @@ public class PopupTests
     public void A_guarded_popup_with_no_gate_stays_closed_and_says_so()
     {
         var app = new AppHost().ToMenu();
+        UIController.instance.parentGateNumber = null;
         var guarded = SecondPopup(app, guarded: true);
         var closed = 0;
         guarded.onClose = () => closed++;
@@ -183,32 +185,29 @@ public class PopupTests
     }
 
     [Fact]
-    public void A_gate_that_is_answered_opens_the_popup_and_a_failed_one_runs_on_close()
+    public void A_popup_opened_during_a_sub_level_switch_finishes_its_slide_and_gives_input_back()
     {
         var app = new AppHost().ToMenu();
-        var gate = new ScriptedGate();
-        UIController.instance.parentGateNumber = gate;
-        var guarded = SecondPopup(app, guarded: true);
-        var closed = 0;
-        guarded.onClose = () => closed++;
+        app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.animals);
+        app.WaitForScene(ScenesManager.Scenes.animals);
+        var frame = app.Host.Get<ChangeGames>();
+        var gate = new GateReader(app, UIController.instance.parentGateNumber!);
+        var passed = false;
 
-        gate.Answer = false;
-        guarded.Show();
+        gate.Gate.ShowParentGate(() => passed = true, null, null, false);
+        app.Host.Step(5); // halfway through the slide
+        frame.LoadScene(1);
         app.Host.RunSeconds(0.35);
-        Assert.False(guarded.gameObject.activeSelf);
-        Assert.Equal(1, closed);
 
-        gate.Answer = true;
-        guarded.Show();
+        Assert.Equal(1, frame.currentScene);
+        Assert.Equal(gate.Gate.showPosition, gate.Gate.content.localPosition);
+        Assert.Equal(1f, gate.Gate.fadeScreen.alpha, 3);
+        Assert.True(app.World.Events.enabled);
+
+        gate.AnswerRight(); // the parent can still answer it
+        Assert.True(passed);
         app.Host.RunSeconds(0.35);
-        Assert.True(guarded.gameObject.activeSelf);
-    }
-
-    private sealed class ScriptedGate : IParentGate
-    {
-        public bool Answer { get; set; }
-
-        public void ShowParentGate(Action? onSuccess, Action? onFail, Action? onHide, bool isUpdateOnFailMode) =>
-            (Answer ? onSuccess : onFail)?.Invoke();
+        Assert.False(gate.IsOpen);
+        Assert.True(app.World.Events.enabled);
     }
 }

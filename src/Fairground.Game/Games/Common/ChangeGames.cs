@@ -87,8 +87,9 @@ public sealed class ChangeGames : Behaviour
         old.gameObject.SetActive(false);
         old.enabled = false;
 
-        // Nothing of the old sub-level may run on: pending delayed calls never fire.
-        World.Tweens.KillAll(complete: false);
+        // Nothing of the old sub-level may run on: pending delayed calls never fire. What stands
+        // outside this game scene (the popups and the rest of the entry scene) keeps its tweens.
+        World.Tweens.KillAllIn(transform.root.gameObject, complete: false);
 
         if (EngineObject.IsAlive(SelecterMove.instance))
         {

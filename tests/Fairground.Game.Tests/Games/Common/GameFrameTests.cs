@@ -71,22 +71,26 @@ public sealed class GameFrameTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_kills_every_running_tween_and_pending_delayed_call_without_completing_them()
+    public void A_switch_kills_the_game_scenes_tweens_and_pending_delayed_calls_without_completing_them_and_spares_others()
     {
         var frame = BuildFrame(true, false);
-        var fired = false;
-        var moved = _game.World.CreateObject("Mover");
-        frame.DelayedCall(1f, () => fired = true, unscaled: true);
-        moved.transform.TweenPositionX(10f, 2f).OnComplete(() => fired = true);
+        var fired = new List<string>();
+        var moved = _game.World.CreateObject("Mover", frame.transform.root);
+        var outside = _game.World.CreateObject("Popup Body");
+        frame.DelayedCall(1f, () => fired.Add("delayed"), unscaled: true);
+        _game.World.Tweens.DelayedCall(1f, () => fired.Add("bare"));
+        moved.transform.TweenPositionX(10f, 2f).OnComplete(() => fired.Add("mover"));
+        outside.transform.TweenPositionY(3f, 2f).OnComplete(() => fired.Add("popup"));
         _game.Host.RunSeconds(0.5);
 
         frame.LoadScene(1);
         var stoppedAt = moved.transform.position.X;
         _game.Host.RunSeconds(3);
 
-        Assert.False(fired);
+        Assert.Equal(["popup"], fired);
         Assert.Equal(stoppedAt, moved.transform.position.X);
         Assert.InRange(stoppedAt, 0.1f, 9.9f);
+        Assert.Equal(3f, outside.transform.position.Y, 3);
     }
 
     [Fact]

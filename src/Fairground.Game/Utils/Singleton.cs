@@ -1,6 +1,6 @@
 using Fairground.Engine.Core;
 
-namespace Fairground.Game.App;
+namespace Fairground.Game.Utils;
 
 /// <summary>
 /// A component of which the app has one instance per type, found or created on first use.

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Fairground.Content.Scenes.Kit;
+using Fairground.Engine.Core;
+using Fairground.Engine.UI;
+using Fairground.Game.Platform;
+using Fairground.Game.UI;
+
+namespace Fairground.Content.Scenes.Menu;
+
+/// <summary>
+/// The start menu's controls for grown-ups, in the top corners of the safe area, above the sky: the
+/// wheel and its swipes live in the lower two thirds, so a child turning it does not reach them.
+/// </summary>
+internal static class MenuControls
+{
+    public const float RateButtonSize = 140f;
+
+    /// <summary>Distance of a corner control's edge from the safe area's edges, in canvas units.</summary>
+    public const float CornerInset = 26f;
+
+    public static void Build(World world, Transform parent)
+    {
+        var canvas = UiKit.Canvas(world, "Menu Controls", parent, sortingOrder: 10);
+        var safe = UiKit.Stretch(world, "Safe Area", canvas.transform);
+        canvas.gameObject.AddComponent<UISafeAreaResizer>().panels = [safe];
+
+        // Built hidden: the rate manager shows it after the swap when rating is possible.
+        var corner = new Vector2(-CornerInset - RateButtonSize / 2f, -CornerInset - RateButtonSize / 2f);
+        var rect = UiKit.Box(world, "Rate Button", safe, new Vector2(1f, 1f), corner, new Vector2(RateButtonSize, RateButtonSize), active: false);
+        UiKit.Image(rect, "Popups/button-rate");
+        var rate = rect.gameObject.AddComponent<RateBtn>();
+        var button = rect.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(() => UIController.instance.PlayClickSound());
+        button.onClick.AddListener(rate.OnPress);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Fairground.Engine.Core;
+using Fairground.Game.UI;
+
+namespace Fairground.Content.Scenes.Popups;
+
+/// <summary>The alert shown when the internet check fails: a cloud without its signal, a line of text and an OK.</summary>
+internal static class ConnectionBuilder
+{
+    public static BasePopup Build(World world, Transform parent, string name = "Connection Popup")
+    {
+        var frame = PopupKit.Build(world, name, parent, new Vector2(960f, 640f));
+        var popup = PopupKit.Popup<BasePopup>(frame);
+        PopupKit.Picture(world, "Cloud", frame.Body, "Popups/no-connection", new Vector2(0f, 150f), new Vector2(300f, 225f));
+        PopupKit.Label(world, "Message", frame.Body, new Vector2(0f, -45f), new Vector2(840f, 150f), PopupTexts.NoConnection, 46, PopupKit.Ink);
+        PopupKit.Button(world, "OK", frame.Body, "Common/button-confirm", new Vector2(0f, -200f), 170f, popup.Hide);
+        PopupKit.TapBackdropTo(frame, popup.Hide);
+        return popup;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Fairground.Content;
+using Fairground.Engine.Platform;
+
+namespace Fairground.Screenshots;
+
+/// <summary>
+/// The tool's command line, in one table: a new option is one more row in <see cref="CommandLine"/>
+/// and one line in <see cref="From"/>. Wrong arguments end the tool with one line and exit code 2.
+/// </summary>
+public sealed record ScreenshotOptions
+{
+    private static readonly string[] GameNames = [.. FairgroundContent.Games.Select(static g => g.ToString())];
+
+    public string Game { get; init; } = "animals";
+
+    public string Out { get; init; } = string.Empty;
+
+    public double After { get; init; } = 20;
+
+    public int Level { get; init; }
+
+    public int Placed { get; init; }
+
+    public bool Complete { get; init; }
+
+    public int Width { get; init; } = 1920;
+
+    public int Height { get; init; } = 1080;
+
+    public int Seed { get; init; } = 7;
+
+    /// <summary>A popup to open over the start menu instead of playing a game; null for none.</summary>
+    public string? Popup { get; init; }
+
+    public static CommandLineOptions CommandLine { get; } = new("Fairground.Screenshots [OPTIONS]",
+    [
+        new("--game", "NAME", "the game to play (animals when not given)", string.Join(", ", GameNames), static v => GameNames.Contains(v)),
+        new("--out", "FILE", "where the PNG goes (the game's or popup's name .png when not given)", "a file name", static v => v.Trim().Length > 0),
+        new("--after", "SECONDS", "game time before the picture (20 when not given)", "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
+        new("--level", "N", "the sub-level to open (0 when not given)", "a sub-level number from 0, below the game's count", static v => TryParseCount(v, out _)),
+        new("--placed", "K", "how many moves the player makes (0 when not given)", "a whole number from 0", static v => TryParseCount(v, out _)),
+        new("--complete", null, "play the whole sub-level, up to the completion character"),
+        new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
+        new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
+        new("--seed", "N", "the seed of the world's random numbers, for other deals (7 when not given)", "a whole number",
+            static v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)),
+    ]);
+
+    /// <summary>The options of a run, or null with the exit code (0 after --help, 2 after a wrong argument) once the reason is printed.</summary>
+    public static ScreenshotOptions? Read(IReadOnlyList<string> args, TextWriter output, TextWriter errors, out int exitCode)
+    {
+        exitCode = 0;
+        var parse = CommandLine.Parse(args);
+        if (parse.WantsHelp)
+        {
+            output.Write(CommandLine.Usage);
+            return null;
+        }
+
+        var error = parse.Error;
+        var options = error is null ? From(parse, out error) : null;
+        if (options is null)
+        {
+            errors.WriteLine(error);
+            exitCode = CommandLineOptions.UsageExitCode;
+        }
+
+        return options;
+    }
+
+    /// <summary>The options from a parse whose values each option has checked; null when they do not fit the game.</summary>
+    public static ScreenshotOptions? From(CommandLineParse parse, out string? error)
+    {
+        error = null;
+        var game = parse.ValueOf("--game") ?? "animals";
+        var popup = parse.ValueOf("--popup");
+        var options = new ScreenshotOptions
+        {
+            Game = game,
+            Out = parse.ValueOf("--out") ?? (popup ?? game) + ".png",
+            Complete = parse.Has("--complete"),
+            Popup = popup,
+        };
+        if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
+        {
+            options = options with { After = seconds };
+        }
+
+        if (parse.ValueOf("--placed") is { } placed && TryParseCount(placed, out var moves))
+        {
+            options = options with { Placed = moves };
+        }
+
+        if (parse.ValueOf("--size") is { } size && PixelSize.TryParse(size, out var width, out var height))
+        {
+            options = options with { Width = width, Height = height };
+        }
+
+        if (parse.ValueOf("--seed") is { } seed)
+        {
+            options = options with { Seed = int.Parse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture) };
+        }
+
+        if (parse.ValueOf("--level") is { } level && TryParseCount(level, out var number))
+        {
+            var count = ScriptedPlayers.SubLevelsOf(game);
+            if (number >= count)
+            {
+                error = ScriptedPlayers.HasPlayer(game)
+                    ? $"--level \"{level}\" is not valid for {game}: it takes 0 to {count - 1} ({game} has {count} sub-levels)."
+                    : $"--level \"{level}\" is not valid for {game}: it takes 0 only ({game} has no scripted player to open another sub-level).";
+                return null;
+            }
+
+            options = options with { Level = number };
+        }
+
+        return options;
+    }
+
+    private static bool TryParseSeconds(string text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds is >= 0 and <= 3600;
+
+    private static bool TryParseCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count);
+}
