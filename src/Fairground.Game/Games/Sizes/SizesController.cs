@@ -4,7 +4,6 @@ using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
-using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Games.Sizes;
@@ -93,7 +92,7 @@ public sealed class SizesController : SceneController
         }
 
         PlaceSpawnPoints();
-        ShowClouds();
+        ShowClouds(useClouds);
 
         _currentStack = 0;
         DisableDragableObjects();
@@ -248,32 +247,6 @@ public sealed class SizesController : SceneController
         for (var i = 0; i < spawnPosition.Length && i < spawnPositionXOnNarrowScreen.Length; i++)
         {
             spawnPosition[i].localPosition = new Vector3(spawnPositionXOnNarrowScreen[i], 0f, 0f);
-        }
-    }
-
-    private void ShowClouds()
-    {
-        var clouds = MoveCloud.instance;
-        if (!EngineObject.IsAlive(clouds))
-        {
-            return;
-        }
-
-        if (useClouds)
-        {
-            clouds.FirstMove();
-        }
-        else
-        {
-            clouds.gameObject.SetActive(false);
-        }
-    }
-
-    private void ShowCompletion()
-    {
-        if (EngineObject.IsAlive(FinalParticlesController.instance))
-        {
-            FinalParticlesController.instance.EnableRaccon();
         }
     }
 }
