@@ -20,6 +20,7 @@ public static class FairgroundContent
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
             [SizesScene.Key] = SizesScene.Build,
+            [LullabyScene.Key] = LullabyScene.Build,
         };
         foreach (var game in Games)
         {
@@ -43,6 +44,7 @@ public static class FairgroundContent
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
         SizesScene.Prewarm();
+        LullabyScene.Prewarm();
     }
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>

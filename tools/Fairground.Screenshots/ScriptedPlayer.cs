@@ -25,6 +25,9 @@ internal abstract class ScriptedPlayer : Behaviour
 
     protected override void Start() => StartCoroutine(Run());
 
+    /// <summary>Whether the game ends a sub-level with the completion character (the lullaby game does not).</summary>
+    protected virtual bool ShowsCompletion => true;
+
     /// <summary>The game's moves in sub-level <paramref name="frame"/>.currentScene.</summary>
     protected abstract IEnumerator Play(ChangeGames frame);
 
@@ -39,7 +42,7 @@ internal abstract class ScriptedPlayer : Behaviour
         }
 
         yield return Play(ChangeGames.instance);
-        if (complete)
+        if (complete && ShowsCompletion)
         {
             yield return new WaitUntil(() => FinalParticlesController.IsPlay);
             Report("completion character shown");
@@ -66,6 +69,15 @@ internal abstract class ScriptedPlayer : Behaviour
 
         yield return null;
         Input.Enqueue(new PointerRecord(PointerAction.Up, pointerId, Screen(to)));
+    }
+
+    /// <summary>One short tap at a world point.</summary>
+    protected IEnumerator Tap(Vector3 at, int pointerId = 0)
+    {
+        var p = World.MainCamera!.WorldToScreenPoint(at);
+        Input.Enqueue(new PointerRecord(PointerAction.Down, pointerId, new Vector2(p.X, p.Y)));
+        yield return null;
+        Input.Enqueue(new PointerRecord(PointerAction.Up, pointerId, new Vector2(p.X, p.Y)));
     }
 
     protected void Report(string what) => Console.WriteLine($"[auto] {what} at {Time.time:0.00} s");

@@ -1,5 +1,6 @@
 using Fairground.Content.Scenes.Animals;
 using Fairground.Content.Scenes.Sizes;
+using Fairground.Content.Scenes.Lullaby;
 using Fairground.Engine.Core;
 
 namespace Fairground.Screenshots;
@@ -11,6 +12,7 @@ internal static class ScriptedPlayers
     {
         ["animals"] = (static go => go.AddComponent<AnimalsScriptedPlayer>(), AnimalLevels.All.Count),
         ["sizes"] = (static go => go.AddComponent<SizesScriptedPlayer>(), SizesLevels.All.Count),
+        ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
     };
 
     /// <summary>Adds the player of <paramref name="game"/> to <paramref name="go"/>; null when that game has none yet.</summary>

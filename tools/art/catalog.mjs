@@ -120,6 +120,33 @@ const entries = [
   ['Animals/spawn-circle.svg', 'Soft white disc with a dashed ring', '2.4 × 2.4', C, 'one per spawn circle ("IdleCircle": gentle pulse)'],
   ['Animals/spawn-column.svg', 'Translucent rounded column behind the three circles', '3 × 9.6', C, 'optional, at the circles\' x, y 0'],
 ];
+// ---- Lullaby ----------------------------------------------------------------------------
+{
+  const TOP = 'top centre (0.5, 1)';
+  const ANIMALS = ['bunny', 'bear', 'kitten', 'puppy', 'owl', 'piglet', 'duckling', 'fox'];
+  for (const a of ANIMALS) {
+    entries.push([`Lullaby/room-${a}.svg`, `${a}'s bedroom: wallpaper, a night window with curtains, a little picture, the floor`, '24 × 10', 'centre at (0, 0)', 'backmost; the window at (−5, 1.45), the floor below y −2.8']);
+    entries.push([`Lullaby/headboard-${a}.svg`, `${a}'s headboard with its posts`, '6.8 × 3.6', 'bottom centre at the bed (0, −0.9)', 'behind the pillow']);
+    entries.push([`Lullaby/footboard-${a}.svg`, `${a}'s low footboard with a heart`, '7 × 2.4', TOP + ' at the bed (0, −3.2)', 'frontmost; hides the blanket\'s lower edge']);
+    entries.push([`Lullaby/blanket-${a}.svg`, `${a}'s quilt with a pale cuff`, '6 × 4.7', TOP, 'slides from y −1.9 (rest) to 0.25 (at the chin)']);
+    entries.push([`Lullaby/animal-${a}-awake.svg`, `${a}'s head, eyes open`, '2.9 × 2.9', C + ' at the bed (0, 0.95)', 'over the blanket']);
+    entries.push([`Lullaby/animal-${a}-asleep.svg`, `${a}'s head, eyes shut, rosy cheeks`, '2.9 × 2.9', C, 'cross-fade with the awake head: a blink, falling asleep']);
+    entries.push([`Lullaby/animal-${a}-body.svg`, `${a}'s shoulders and arms in pyjamas`, '3.4 × 2.6', TOP + ' at the bed (0, 0.35)', 'under the blanket']);
+  }
+  entries.push(['Lullaby/pillow.svg', 'Cream pillow', '4 × 1.8', C, 'behind the head']);
+  entries.push(['Lullaby/table.svg', 'Bedside table with a drawer', '2.3 × 3.6', TOP + ' under the lamp', 'at x 4.7']);
+  entries.push(['Lullaby/lamp.svg', 'Lamp, unlit: wooden foot, lilac shade', '1.8 × 2.4', 'foot (0.5, 0.04)', 'on the table at (4.7, −1.55)']);
+  entries.push(['Lullaby/lamp-on.svg', 'The lit shade, warm yellow', '1.8 × 2.4', 'foot (0.5, 0.04)', 'over the unlit lamp; fades out']);
+  entries.push(['Lullaby/lamp-halo.svg', 'Warm halo round the shade', '3.4 × 3.4', C, 'fades out with the light']);
+  entries.push(['Lullaby/lamp-light.svg', 'Soft pool of lamplight on wall and table', '6.1 × 4.6', C, 'behind the table; fades out']);
+  entries.push(['Lullaby/sheep.svg', 'Woolly sheep facing left, sleepy eyes', '1.9 × 1.27', C, 'walks right to left; legs swing below']);
+  entries.push(['Lullaby/sheep-leg.svg', 'A sheep\'s leg', '0.28 × 0.55', 'hip (0.5, 0.9)', 'four per sheep, swinging in pairs']);
+  entries.push(['Lullaby/glow.svg', 'Soft yellow glow (radial)', 'stretched', C, 'the glow hints on the lamp and the bed; pulses']);
+  entries.push(['Lullaby/overlay.svg', 'White sheet (tint it)', '30 × 12', C, 'the night: dark blue, alpha 0 to 0.4']);
+  entries.push(['Lullaby/firefly.svg', 'Tiny glowing dot', '0.1 – 0.35', C, 'glow particles behind the sleeping animal']);
+  entries.push(['Lullaby/puff.svg', 'Small white cloud puff', '0.5 – 0.9', C, 'burst of a tapped sheep']);
+}
+
 const levelText = {
   meadow: ['blue sky, small sun top right', 'pale rolling hills, bushes, tall daisies, a tree stump', 'green grass with flowers, tufts and stones'],
   farm: ['blue sky, sun, a branch reaching in from the left', 'golden field, red barn and silo on the left, wooden fence, round hay bale', 'farmyard grass, sandy path on the right, mud puddle in the middle'],
@@ -290,6 +317,14 @@ ${table('Popups')}
 Parental gate: \`Common/popup-panel\` as the body, the sum written large in its upper half, three
 \`button-answer\` 1.9 units across, 2.9 apart, in its lower half, \`Common/button-close\` in its
 top right corner. The rating gate adds \`rate-stars\` above the question.
+
+## Lullaby game (\`Lullaby/\`)
+
+${table('Lullaby')}
+Every room shares one layout (the tutorial points at one lamp and one bed): the bed at x −0.6, the lamp's
+foot at (4.7, −1.55), the window on the left below the home control. Back to front: room, lamp light, table,
+lamp, lit shade, halo; headboard, pillow, body, blanket, head, footboard; then the night's overlay, the glow
+particles, the glow hints, the sheep.
 
 ## Animals game (\`Animals/\`)
 

@@ -76,22 +76,22 @@ public static class EntryScene
 
     private static ExitPopup ExitQuestion(World world, Transform parent)
     {
-        var root = UiKit.Stretch(world, "Exit Question", parent, active: false);
-        var backdrop = UiKit.Stretch(world, "Backdrop", root);
+        var root = UiKit.StretchedRect(world, "Exit Question", parent, active: false);
+        var backdrop = UiKit.StretchedRect(world, "Backdrop", root);
         UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
         var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
 
-        var body = UiKit.Box(world, "Body", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
+        var body = UiKit.Rect(world, "Body", root, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(900f, 620f));
         UiKit.Image(body, "Common/popup-panel");
-        var question = UiKit.Box(world, "Question", body, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(760f, 200f));
+        var question = UiKit.Rect(world, "Question", body, new Vector2(0.5f, 0.72f), Align.Centre, Vector2.Zero, new Vector2(760f, 200f));
         UiKit.Text(question, "Leave Fairground?", 64, Color.FromHex("#5B3A8C"));
 
         var popup = root.gameObject.AddComponent<ExitPopup>();
         popup.fadeScreen = fade;
         popup.content = body;
         popup.popupSound = UiSounds.Popup;
-        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), new Vector2(-170f, 0f), 220f, popup.Quit);
-        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), new Vector2(170f, 0f), 220f, popup.Hide);
+        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(-170f, 0f), 220f, popup.Quit);
+        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(170f, 0f), 220f, popup.Hide);
         confirm.onClick.AddListener(() => UIController.instance.PlayClickSound());
         cancel.onClick.AddListener(() => UIController.instance.PlayClickSound());
         return popup;
@@ -103,13 +103,13 @@ public static class EntryScene
         // switched off, so the overlay never switches itself off.
         var canvas = UiKit.Canvas(world, "Loading", parent, sortingOrder: 1000);
         var content = (RectTransform)canvas.transform;
-        var sky = UiKit.Stretch(world, "Sky", content);
+        var sky = UiKit.StretchedRect(world, "Sky", content);
         UiKit.Image(sky, null, Color.FromHex("#FFE7A8"));
-        var picture = UiKit.Box(world, "Picture", content, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920f, 1080f));
+        var picture = UiKit.Rect(world, "Picture", content, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(1920f, 1080f));
         UiKit.Image(picture, "Common/loading-background", raycastTarget: false);
-        var stick = UiKit.Box(world, "Stick", content, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(60f, 320f));
+        var stick = UiKit.Rect(world, "Stick", content, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, -120f), new Vector2(60f, 320f));
         UiKit.Image(stick, "Common/loading-pinwheel-stick", raycastTarget: false);
-        var pinwheel = UiKit.Box(world, "Pinwheel", content, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(300f, 300f));
+        var pinwheel = UiKit.Rect(world, "Pinwheel", content, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, 60f), new Vector2(300f, 300f));
         UiKit.Image(pinwheel, "Common/loading-pinwheel", raycastTarget: false);
         Moves.Loop(pinwheel.gameObject, Moves.Spin("Pinwheel", -1.6f));
         canvas.gameObject.SetActive(false);

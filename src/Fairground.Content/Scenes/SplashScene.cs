@@ -23,23 +23,23 @@ public static class SplashScene
         // Built inactive and switched on at the end, so every component wakes with its values set.
         var root = world.CreateObject<Transform>("Splash", parent, active: false);
 
-        WorldKit.SpriteSized(world, "Sky", root.transform, "Splash/splash-sky", Vector2.Zero, new Vector2(25f, 10.5f), order: -100);
+        WorldKit.SpriteSized(world, "Sky", root.transform, "Splash/splash-sky", Vector2.Zero, new Vector2(25f, 10.5f), order: -100, Align.Centre);
         var sun = WorldKit.Node(world, "Sun", root.transform, new Vector2(-4.9f, 3f));
-        var rays = WorldKit.Sprite(world, "Rays", sun.transform, "Splash/splash-sun-rays", Vector2.Zero, 3.6f, order: -95);
+        var rays = WorldKit.Sprite(world, "Rays", sun.transform, "Splash/splash-sun-rays", Vector2.Zero, 3.6f, order: -95, Align.Centre);
         Moves.Loop(rays.gameObject, Moves.Spin("Rays", -18f));
-        WorldKit.Sprite(world, "Disc", sun.transform, "Splash/splash-sun", Vector2.Zero, 1.7f, order: -94);
+        WorldKit.Sprite(world, "Disc", sun.transform, "Splash/splash-sun", Vector2.Zero, 1.7f, order: -94, Align.Centre);
 
-        WorldKit.SpriteSized(world, "Hills Back", root.transform, "Splash/splash-hills-back", new Vector2(0f, -3.2f), new Vector2(25f, 5.2f), order: -80);
+        WorldKit.SpriteSized(world, "Hills Back", root.transform, "Splash/splash-hills-back", new Vector2(0f, -3.2f), new Vector2(25f, 5.2f), order: -80, Align.Centre);
         BuildWheel(world, root.transform);
-        WorldKit.Sprite(world, "Tent", root.transform, "Splash/splash-tent", new Vector2(-4.6f, -2.6f), 3.4f, order: -40);
-        WorldKit.SpriteSized(world, "Hills Front", root.transform, "Splash/splash-hills-front", new Vector2(0f, -4.3f), new Vector2(25f, 3.6f), order: -30);
-        WorldKit.SpriteSized(world, "Bunting", root.transform, "Splash/splash-bunting", new Vector2(0f, 4.35f), new Vector2(22f, 1.8f), order: -20);
+        WorldKit.Sprite(world, "Tent", root.transform, "Splash/splash-tent", new Vector2(-4.6f, -2.6f), 3.4f, order: -40, Align.Centre);
+        WorldKit.SpriteSized(world, "Hills Front", root.transform, "Splash/splash-hills-front", new Vector2(0f, -4.3f), new Vector2(25f, 3.6f), order: -30, Align.Centre);
+        WorldKit.SpriteSized(world, "Bunting", root.transform, "Splash/splash-bunting", new Vector2(0f, 4.35f), new Vector2(22f, 1.8f), order: -20, Align.Centre);
 
         for (var i = 0; i < Balloons.Length; i++)
         {
             var x = -8f + i * 3.2f;
             var balloon = WorldKit.Sprite(world, $"Balloon {Balloons[i]}", root.transform, $"Splash/splash-balloon-{Balloons[i]}",
-                new Vector2(x, -1.5f), 2.2f, order: -10 + i);
+                new Vector2(x, -1.5f), 2.2f, order: -10 + i, Align.Centre);
             var rest = balloon.transform.localPosition;
             Moves.Loop(balloon.gameObject, AnimationClip.Create($"Float {i}").Loop().Length(3f)
                 .Bob(".", rest + new Vector3(0f, 0.3f * (i % 3), 0f), 0.35f, 3f, phase: i * 0.17f)
@@ -47,7 +47,7 @@ public static class SplashScene
                 .Build());
         }
 
-        var sparkles = WorldKit.Sprite(world, "Sparkles", root.transform, "Splash/splash-sparkles", new Vector2(5.4f, 3.2f), 1.2f, order: 5);
+        var sparkles = WorldKit.Sprite(world, "Sparkles", root.transform, "Splash/splash-sparkles", new Vector2(5.4f, 3.2f), 1.2f, order: 5, Align.Centre);
         Moves.Loop(sparkles.gameObject, AnimationClip.Create("Twinkle").Loop().Length(1.2f)
             .UniformScale(".", t => 0.8f + 0.25f * MathF.Sin(t / 1.2f * MathF.Tau))
             .Build());
@@ -77,9 +77,9 @@ public static class SplashScene
     private static void BuildWheel(World world, Transform parent)
     {
         var wheel = WorldKit.Node(world, "Big Wheel", parent, new Vector2(3.2f, 0.4f));
-        WorldKit.Sprite(world, "Stand", wheel.transform, "Splash/splash-wheel-stand", new Vector2(0f, -2.2f), 4.6f, order: -60);
+        WorldKit.Sprite(world, "Stand", wheel.transform, "Splash/splash-wheel-stand", new Vector2(0f, -2.2f), 4.6f, order: -60, Align.Centre);
         var turning = WorldKit.Node(world, "Turning", wheel.transform, Vector2.Zero);
-        WorldKit.Sprite(world, "Rim", turning.transform, "Splash/splash-wheel-rim", Vector2.Zero, 6f, order: -59);
+        WorldKit.Sprite(world, "Rim", turning.transform, "Splash/splash-wheel-rim", Vector2.Zero, 6f, order: -59, Align.Centre);
         const float Period = 14f;
         Moves.Loop(turning, Moves.Spin("Wheel", Period));
         for (var i = 0; i < 8; i++)
@@ -87,7 +87,7 @@ public static class SplashScene
             var angle = i * MathF.Tau / 8f;
             var seat = WorldKit.Node(world, $"Seat {i}", turning.transform, new Vector2(2.75f * MathF.Cos(angle), 2.75f * MathF.Sin(angle)));
             WorldKit.Sprite(world, "Gondola", seat.transform, $"Splash/splash-gondola-{Gondolas[i % Gondolas.Length]}",
-                new Vector2(0f, -0.35f), 0.9f, order: -58);
+                new Vector2(0f, -0.35f), 0.9f, order: -58, Align.Centre);
             // Each seat turns back as the wheel turns, so the gondolas hang level.
             Moves.Loop(seat, Moves.Spin($"Level {i}", -Period));
         }

@@ -25,7 +25,7 @@ public static class StartMenuScene
     {
         // Built inactive and switched on at the end, so every component wakes with its values set.
         var root = world.CreateObject<Transform>("Start Menu", parent, active: false);
-        WorldKit.SpriteSized(world, "Sky", root.transform, "Menu/menu-sky", new Vector2(0f, 0f), new Vector2(26f, 10.6f), order: -100);
+        WorldKit.SpriteSized(world, "Sky", root.transform, "Menu/menu-sky", new Vector2(0f, 0f), new Vector2(26f, 10.6f), order: -100, Align.Centre);
         BuildClouds(world, root.transform);
 
         var left = Scenery.Wheel(world, root.transform, "Left Scenery", new Vector2(-10.5f, -15.8f), 13f, 24f, Scenery.LeftPieces, "Menu/menu-scenery-disc-left", order: -60);
@@ -50,7 +50,7 @@ public static class StartMenuScene
     private static GameContainer BuildMainWheel(World world, Transform parent)
     {
         var wheelObject = WorldKit.Node(world, "Main Wheel", parent, Hub);
-        WorldKit.Sprite(world, "Ground", wheelObject.transform, "Menu/menu-wheel", Vector2.Zero, Radius * 2.04f, order: -20);
+        WorldKit.Sprite(world, "Ground", wheelObject.transform, "Menu/menu-wheel", Vector2.Zero, Radius * 2.04f, order: -20, Align.Centre);
         var stack = WorldKit.Node(world, "Stack", wheelObject.transform, Vector2.Zero);
         var wheel = wheelObject.AddComponent<GameContainer>();
         wheel.rotateSpeed = 0.5f;
@@ -87,7 +87,7 @@ public static class StartMenuScene
             var (art, height, lift) = pattern[(i + 20) % pattern.Length];
             var radians = i * 4f * MathF.PI / 180f;
             var at = new Vector2(-(Radius + lift) * MathF.Sin(radians), (Radius + lift) * MathF.Cos(radians));
-            WorldKit.Sprite(world, $"Cloud {i + 11}", pivot.transform, art, at, height, order: -90);
+            WorldKit.Sprite(world, $"Cloud {i + 11}", pivot.transform, art, at, height, order: -90, Align.Centre);
         }
 
         pivot.AddComponent<RadialMoveCloud>().speed = 1f;
@@ -101,10 +101,10 @@ public static class StartMenuScene
             var inward = side == ScreenOffsetMenu.Side.Left ? 1f : -1f;
             var group = WorldKit.Node(world, $"{side} Side", parent, new Vector2(-8f * inward, -5f));
             var mirrored = side == ScreenOffsetMenu.Side.Right;
-            WorldKit.Sprite(world, "Flag", group.transform, "Menu/menu-side-flag", new Vector2(0.2f * inward, 0f), 5f, order: 40, WorldKit.BottomCentre, flipX: mirrored);
-            WorldKit.Sprite(world, "Lamp", group.transform, "Menu/menu-side-lamp", new Vector2(1.8f * inward, 0f), 5.5f, order: 41, WorldKit.BottomCentre, flipX: mirrored);
-            WorldKit.Sprite(world, "Bush", group.transform, "Menu/menu-side-bush", new Vector2(0.9f * inward, 0f), 2f, order: 42, WorldKit.BottomCentre, flipX: mirrored);
-            WorldKit.Sprite(world, "Small Bush", group.transform, "Menu/menu-side-bush", new Vector2(2.9f * inward, 0f), 1.6f, order: 42, WorldKit.BottomCentre, flipX: !mirrored);
+            WorldKit.Sprite(world, "Flag", group.transform, "Menu/menu-side-flag", new Vector2(0.2f * inward, 0f), 5f, order: 40, Align.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Lamp", group.transform, "Menu/menu-side-lamp", new Vector2(1.8f * inward, 0f), 5.5f, order: 41, Align.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Bush", group.transform, "Menu/menu-side-bush", new Vector2(0.9f * inward, 0f), 2f, order: 42, Align.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Small Bush", group.transform, "Menu/menu-side-bush", new Vector2(2.9f * inward, 0f), 1.6f, order: 42, Align.BottomCentre, flipX: !mirrored);
             group.AddComponent<ScreenOffsetMenu>().side = side;
         }
     }

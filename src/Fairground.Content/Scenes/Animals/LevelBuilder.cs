@@ -26,7 +26,7 @@ internal static class LevelBuilder
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
 
         var backdrop = WorldKit.Node(world, "Picture", go.transform, Vector2.Zero).transform;
-        WorldKit.Sprite(world, "Sky", backdrop, $"Animals/{level.Name}-sky", Vector2.Zero, 10f, SkyOrder);
+        WorldKit.Sprite(world, "Sky", backdrop, $"Animals/{level.Name}-sky", Vector2.Zero, 10f, SkyOrder, Align.Centre);
         WorldKit.Sprite(world, "Middle", backdrop, $"Animals/{level.Name}-middle", new Vector2(0f, 3f), 6f, MiddleOrder, new Vector2(0.5f, 1f));
         WorldKit.Sprite(world, "Ground", backdrop, $"Animals/{level.Name}-ground", new Vector2(0f, -0.5f), 4.5f, GroundOrder, new Vector2(0.5f, 1f));
 

@@ -43,13 +43,13 @@ internal static class SpawnColumnBuilder
     public static PositionSpawnObjects Build(World world, Transform parent, RectTransform point)
     {
         var go = WorldKit.Node(world, "Spawn Column", parent, Vector2.Zero);
-        WorldKit.Sprite(world, "Column", go.transform, "Animals/spawn-column", Vector2.Zero, 9.6f, ColumnOrder);
+        WorldKit.Sprite(world, "Column", go.transform, "Animals/spawn-column", Vector2.Zero, 9.6f, ColumnOrder, Align.Centre);
 
         var circles = new Animator[CircleHeights.Length];
         for (var i = 0; i < circles.Length; i++)
         {
             var circle = WorldKit.Node(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform, new Vector2(0f, CircleHeights[i]));
-            WorldKit.Sprite(world, "Ring", circle.transform, "Animals/spawn-circle", Vector2.Zero, CircleSize, CircleOrder);
+            WorldKit.Sprite(world, "Ring", circle.transform, "Animals/spawn-circle", Vector2.Zero, CircleSize, CircleOrder, Align.Centre);
             circles[i] = circle.AddComponent<Animator>();
             circles[i].controller = GameFrameAnimations.Circle;
         }
@@ -72,7 +72,7 @@ internal static class SpawnColumnBuilder
 
     /// <summary>The point in the controls' safe area that the column follows: <see cref="ColumnInset"/> in from the right edge.</summary>
     public static RectTransform SpawnPoint(World world, RectTransform safeArea) =>
-        UiKit.Rect(world, "Spawn Point", safeArea, new Vector2(1f, 0.5f), UiKit.Centre,
+        UiKit.Rect(world, "Spawn Point", safeArea, Align.RightCentre, Align.Centre,
             new Vector2(-ColumnInset * GameControlsBuilder.UnitsPerWorld, 0f), new Vector2(10f, 10f));
 
     private static BoxCollider2D Zone(World world, Transform parent, SideAnimal side, float right, float bottom, float top)

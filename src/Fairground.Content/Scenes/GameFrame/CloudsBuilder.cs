@@ -19,9 +19,9 @@ public static class CloudsBuilder
         var go = WorldKit.Node(world, "Clouds", parent, Vector2.Zero);
         var clouds = new[]
         {
-            WorldKit.Sprite(world, "Cloud 1", go.transform, "Common/cloud-1", new Vector2(6f, 4.2f), 1.5f, Order).transform,
-            WorldKit.Sprite(world, "Cloud 2", go.transform, "Common/cloud-2", new Vector2(10f, 2.4f), 1.4f, Order).transform,
-            WorldKit.Sprite(world, "Cloud 3", go.transform, "Common/cloud-3", new Vector2(14f, 3.6f), 2f, Order).transform,
+            WorldKit.Sprite(world, "Cloud 1", go.transform, "Common/cloud-1", new Vector2(6f, 4.2f), 1.5f, Order, Align.Centre).transform,
+            WorldKit.Sprite(world, "Cloud 2", go.transform, "Common/cloud-2", new Vector2(10f, 2.4f), 1.4f, Order, Align.Centre).transform,
+            WorldKit.Sprite(world, "Cloud 3", go.transform, "Common/cloud-3", new Vector2(14f, 3.6f), 2f, Order, Align.Centre).transform,
         };
         var mover = go.AddComponent<MoveCloud>();
         mover.clouds = clouds;

@@ -19,6 +19,9 @@ public static class CompletionBuilder
 {
     public const int Order = 200;
 
+    /// <summary>The arms turn about the shoulder, near the top of their art.</summary>
+    private static readonly Vector2 Shoulder = new(0.5f, 0.95f);
+
     private static readonly string[] Confetti = ["red", "yellow", "blue", "green", "purple", "pink"];
 
     public static FinalParticlesController Build(World world, Transform parent)
@@ -30,15 +33,12 @@ public static class CompletionBuilder
         go.AddComponent<SortingGroup>().sortingOrder = Order;
 
         var raccoon = WorldKit.Node(world, "Raccoon", go.transform, new Vector2(0f, -3.2f)).transform;
-        WorldKit.Sprite(world, "Shadow", raccoon, "Common/raccoon-shadow", Vector2.Zero, 0.8f, 0);
-        var tail = WorldKit.Sprite(world, "Tail", raccoon, "Common/raccoon-tail", new Vector2(0.8f, 0.9f), 2.5f, 1, new Vector2(0.1f, 0.05f));
-        tail.transform.localEulerAngles = new Vector3(0f, 0f, -10f);
+        WorldKit.Sprite(world, "Shadow", raccoon, "Common/raccoon-shadow", Vector2.Zero, 0.8f, 0, Align.Centre);
+        WorldKit.Sprite(world, "Tail", raccoon, "Common/raccoon-tail", new Vector2(0.8f, 0.9f), 2.5f, 1, new Vector2(0.1f, 0.05f), angle: -10f);
         WorldKit.Sprite(world, "Body", raccoon, "Common/raccoon-body", Vector2.Zero, 3f, 2, new Vector2(0.5f, 0.05f));
-        var left = WorldKit.Sprite(world, "Arm Left", raccoon, "Common/raccoon-arm-left", new Vector2(-1.15f, 2.1f), 1.8f, 3, new Vector2(0.5f, 0.95f));
-        left.transform.localEulerAngles = new Vector3(0f, 0f, -20f);
-        var right = WorldKit.Sprite(world, "Arm Right", raccoon, "Common/raccoon-arm-right", new Vector2(1.15f, 2.1f), 1.8f, 3, new Vector2(0.5f, 0.95f));
-        right.transform.localEulerAngles = new Vector3(0f, 0f, 150f);
-        WorldKit.Sprite(world, "Head", raccoon, "Common/raccoon-head", new Vector2(0f, 3.3f), 3.4f, 4);
+        WorldKit.Sprite(world, "Arm Left", raccoon, "Common/raccoon-arm-left", new Vector2(-1.15f, 2.1f), 1.8f, 3, Shoulder, angle: -20f);
+        WorldKit.Sprite(world, "Arm Right", raccoon, "Common/raccoon-arm-right", new Vector2(1.15f, 2.1f), 1.8f, 3, Shoulder, angle: 150f);
+        WorldKit.Sprite(world, "Head", raccoon, "Common/raccoon-head", new Vector2(0f, 3.3f), 3.4f, 4, Align.Centre);
 
         var bursts = WorldKit.Node(world, "Particles", go.transform, new Vector2(0f, 0.5f)).transform;
         for (var i = 0; i < Confetti.Length; i++)

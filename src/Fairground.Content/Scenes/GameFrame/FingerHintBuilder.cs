@@ -18,11 +18,7 @@ public static class FingerHintBuilder
     public static TutorialDrag Build(World world, Transform parent, Vector2 beginOffset, Vector2 end)
     {
         var go = WorldKit.Node(world, "Tutorial", parent, Vector2.Zero);
-        var finger = WorldKit.Node(world, "Finger", go.transform, Vector2.Zero);
-        var hand = WorldKit.Sprite(world, "Hand", finger.transform, "Common/finger", Vector2.Zero, 1.8f, FingerOrder, Tip);
-        hand.color = Color.white.WithAlpha(0f);
-        var animator = finger.AddComponent<Animator>();
-        animator.controller = GameFrameAnimations.Finger;
+        var (finger, hand, animator) = Finger(world, go.transform, GameFrameAnimations.Finger);
 
         var hint = go.AddComponent<TutorialDrag>();
         hint.finger = finger.transform;
@@ -31,5 +27,20 @@ public static class FingerHintBuilder
         hint.beginOffset = beginOffset;
         hint.end = end;
         return hint;
+    }
+
+    /// <summary>
+    /// The hint's finger, hidden: the object "Finger" (its position is the fingertip) with the hand
+    /// on its child "Hand" and an animator playing <paramref name="moves"/>; for games whose hints
+    /// point rather than drag.
+    /// </summary>
+    public static (Transform Finger, SpriteRenderer Hand, Animator Animator) Finger(World world, Transform parent, AnimatorController moves)
+    {
+        var finger = WorldKit.Node(world, "Finger", parent, Vector2.Zero);
+        var hand = WorldKit.Sprite(world, "Hand", finger.transform, "Common/finger", Vector2.Zero, 1.8f, FingerOrder, Tip);
+        hand.color = Color.white.WithAlpha(0f);
+        var animator = finger.AddComponent<Animator>();
+        animator.controller = moves;
+        return (finger.transform, hand, animator);
     }
 }

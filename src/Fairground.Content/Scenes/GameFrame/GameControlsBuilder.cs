@@ -27,8 +27,6 @@ public static class GameControlsBuilder
     /// <summary>Resting anchored y of the bar's buttons, relative to the bar's centre.</summary>
     public const float ButtonRestY = 5f;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-
     public static GameControls Build(World world, Transform parent, ChangeGames frame, int subLevels)
     {
         var canvasObject = world.CreateObject<RectTransform>("Controls", parent);
@@ -37,7 +35,7 @@ public static class GameControlsBuilder
         var scaler = canvasObject.AddComponent<CanvasScaler>();
         scaler.matchWidthOrHeight = 1f;
         // Everything stays clear of a notch or rounded corner.
-        var safe = UiKit.Stretch(world, "Safe Area", canvasObject.transform);
+        var safe = UiKit.StretchedRect(world, "Safe Area", canvasObject.transform);
         canvasObject.AddComponent<UISafeAreaResizer>().panels = [safe];
 
         var home = HomeControl(world, safe);
@@ -47,7 +45,7 @@ public static class GameControlsBuilder
 
     private static Button HomeControl(World world, Transform canvas)
     {
-        var rect = UiKit.Rect(world, "Home", canvas, TopLeft, TopLeft, new Vector2(26f, -26f), new Vector2(HomeSize, HomeSize));
+        var rect = UiKit.Rect(world, "Home", canvas, Align.TopLeft, Align.TopLeft, new Vector2(26f, -26f), new Vector2(HomeSize, HomeSize));
         rect.gameObject.AddComponent<Image>().sprite = Art.ArtLibrary.ByHeight("Common/button-home", HomeSize);
         var switcher = rect.gameObject.AddComponent<SwitchScene>();
         switcher._sceneForLoading = ScenesManager.Scenes.startmenu;
@@ -59,7 +57,7 @@ public static class GameControlsBuilder
     private static (SelecterMove Bar, Button[] Buttons) SubLevelBar(World world, Transform canvas, ChangeGames frame, int count)
     {
         // Centred half a world unit below the top edge.
-        var barRect = UiKit.Rect(world, "Sub-level Bar", canvas, new Vector2(0.5f, 1f), UiKit.Centre, new Vector2(0f, -0.5f * UnitsPerWorld),
+        var barRect = UiKit.Rect(world, "Sub-level Bar", canvas, Align.TopCentre, Align.Centre, new Vector2(0f, -0.5f * UnitsPerWorld),
             new Vector2(821f, 114f));
         var back = barRect.gameObject.AddComponent<Image>();
         back.sprite = Art.ArtLibrary.ByHeight("Common/bar-back", 114f);
@@ -71,11 +69,11 @@ public static class GameControlsBuilder
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            var rect = UiKit.Rect(world, "Button " + (i + 1).ToString(CultureInfo.InvariantCulture), barRect, UiKit.Centre, UiKit.Centre,
+            var rect = UiKit.Rect(world, "Button " + (i + 1).ToString(CultureInfo.InvariantCulture), barRect, Align.Centre, Align.Centre,
                 new Vector2(first + i * DotSpacing, ButtonRestY), new Vector2(DotSize, DotSize));
-            var dot = UiKit.Rect(world, "Dot", rect, UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(DotSize, DotSize));
+            var dot = UiKit.Rect(world, "Dot", rect, Align.Centre, Align.Centre, Vector2.Zero, new Vector2(DotSize, DotSize));
             dot.gameObject.AddComponent<Image>().sprite = Art.ArtLibrary.ByHeight("Common/bar-dot", DotSize);
-            var number = UiKit.Rect(world, "Number", rect, UiKit.Centre, UiKit.Centre, new Vector2(0f, 2f), new Vector2(DotSize, DotSize));
+            var number = UiKit.Rect(world, "Number", rect, Align.Centre, Align.Centre, new Vector2(0f, 2f), new Vector2(DotSize, DotSize));
             var label = number.gameObject.AddComponent<Text>();
             label.text = (i + 1).ToString(CultureInfo.InvariantCulture);
             label.fontSize = 36;
@@ -89,7 +87,7 @@ public static class GameControlsBuilder
         }
 
         // The marker starts in the first button, drawn above its dot and number.
-        var selecter = UiKit.Rect(world, "Selecter", rects[0], UiKit.Centre, UiKit.Centre, Vector2.Zero, new Vector2(SelecterSize, SelecterSize));
+        var selecter = UiKit.Rect(world, "Selecter", rects[0], Align.Centre, Align.Centre, Vector2.Zero, new Vector2(SelecterSize, SelecterSize));
         var star = selecter.gameObject.AddComponent<Image>();
         star.sprite = Art.ArtLibrary.ByHeight("Common/bar-dot-active", SelecterSize);
         star.raycastTarget = false;

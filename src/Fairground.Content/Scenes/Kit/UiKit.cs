@@ -19,24 +19,22 @@ public static class UiKit
         return canvas;
     }
 
-    /// <summary>A rectangle stretched over its parent (anchors 0..1), optionally inset by <paramref name="inset"/> canvas units.</summary>
-    public static RectTransform Stretch(World world, string name, Transform parent, float inset = 0f, bool active = true)
+    /// <summary>A rectangle stretched over its parent (anchors 0..1, pivot in the middle), optionally inset by <paramref name="inset"/> canvas units.</summary>
+    public static RectTransform StretchedRect(World world, string name, Transform parent, float inset = 0f, bool active = true)
     {
         var rect = (RectTransform)world.CreateObject<RectTransform>(name, parent, active).transform;
         rect.anchorMin = Vector2.Zero;
         rect.anchorMax = Vector2.One;
+        rect.pivot = Align.Centre;
         rect.sizeDelta = new Vector2(-2f * inset, -2f * inset);
         rect.anchoredPosition = Vector2.Zero;
         return rect;
     }
 
-    /// <summary>A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent, centred on its position.</summary>
-    public static RectTransform Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool active = true) =>
-        Rect(world, name, parent, anchor, Centre, position, size, active);
-
     /// <summary>
-    /// A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent
-    /// (fractions), whose <paramref name="pivot"/> (fractions of itself) stands at <paramref name="position"/>.
+    /// A rectangle of <paramref name="size"/> anchored at <paramref name="anchor"/> of its parent,
+    /// whose <paramref name="pivot"/> stands at <paramref name="position"/> from the anchor (both
+    /// points as fractions, <see cref="Align"/>).
     /// </summary>
     public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size,
         bool active = true)
@@ -49,9 +47,6 @@ public static class UiKit
         rect.anchoredPosition = position;
         return rect;
     }
-
-    /// <summary>The middle of a rectangle or its parent, as an anchor or pivot.</summary>
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static Image Image(RectTransform rect, string? art, Color? color = null, bool raycastTarget = true)
     {
@@ -67,10 +62,11 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A round art button that runs <paramref name="onClick"/>.</summary>
-    public static Button Button(World world, string name, Transform parent, string art, Vector2 anchor, Vector2 position, float size, Action onClick)
+    /// <summary>A square art button of <paramref name="size"/> that runs <paramref name="onClick"/>; placed as <see cref="Rect"/>.</summary>
+    public static Button Button(World world, string name, Transform parent, string art, Vector2 anchor, Vector2 pivot, Vector2 position, float size,
+        Action onClick)
     {
-        var rect = Box(world, name, parent, anchor, position, new Vector2(size, size));
+        var rect = Rect(world, name, parent, anchor, pivot, position, new Vector2(size, size));
         Image(rect, art);
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);

@@ -17,9 +17,12 @@ public static class WorldKit
         return go;
     }
 
-    /// <summary>A sprite of art <paramref name="path"/>, <paramref name="height"/> world units high, pivot as given (centre by default).</summary>
+    /// <summary>
+    /// A sprite of art <paramref name="path"/>, <paramref name="height"/> world units high, whose
+    /// <paramref name="pivot"/> (a point of the picture, <see cref="Align"/>) stands at local <paramref name="position"/>.
+    /// </summary>
     public static SpriteRenderer Sprite(World world, string name, Transform? parent, string path, Vector2 position, float height,
-        int order, Vector2? pivot = null, float angle = 0f, bool flipX = false)
+        int order, Vector2 pivot, float angle = 0f, bool flipX = false)
     {
         var go = Node(world, name, parent, position, 0f, angle);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -29,8 +32,8 @@ public static class WorldKit
         return renderer;
     }
 
-    /// <summary>A sprite stretched to <paramref name="size"/>.</summary>
-    public static SpriteRenderer SpriteSized(World world, string name, Transform? parent, string path, Vector2 position, Vector2 size, int order, Vector2? pivot = null)
+    /// <summary>A sprite stretched to <paramref name="size"/> world units, its <paramref name="pivot"/> at local <paramref name="position"/>.</summary>
+    public static SpriteRenderer SpriteSized(World world, string name, Transform? parent, string path, Vector2 position, Vector2 size, int order, Vector2 pivot)
     {
         var go = Node(world, name, parent, position);
         var renderer = go.AddComponent<SpriteRenderer>();
@@ -38,6 +41,4 @@ public static class WorldKit
         renderer.sortingOrder = order;
         return renderer;
     }
-
-    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 }

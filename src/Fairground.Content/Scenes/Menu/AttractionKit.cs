@@ -32,7 +32,7 @@ internal sealed class AttractionKit
         Item = world.CreateObject($"Attraction {game}", wheel);
         Item.transform.localEulerAngles = new Vector3(0f, 0f, 180f); // waits upside down, out of view, until laid out
         Body = WorldKit.Node(world, "Body", Item.transform, new Vector2(0f, radius)).transform;
-        Highlight = WorldKit.Sprite(world, "Highlight", Body, "Menu/menu-highlight", new Vector2(0f, BodyHeight * 0.45f), BodyHeight * 1.15f, order - 1);
+        Highlight = WorldKit.Sprite(world, "Highlight", Body, "Menu/menu-highlight", new Vector2(0f, BodyHeight * 0.45f), BodyHeight * 1.15f, order - 1, Align.Centre);
         Highlight.color = Highlight.color.WithAlpha(0f);
         Game = game;
         Id = id;
@@ -48,10 +48,6 @@ internal sealed class AttractionKit
 
     public int Id { get; }
 
-    /// <summary>A layer drawn over the body, at a point given in fractions of the body (x from the centre, y from the bottom).</summary>
-    public SpriteRenderer Layer(string name, string art, float fx, float fy, float height, int depth, Vector2? pivot = null, Transform? parent = null) =>
-        WorldKit.Sprite(_world, name, parent ?? Body, art, new Vector2(fx * BodyWidth, fy * BodyHeight), height, _order + depth, pivot);
-
     /// <summary>
     /// A layer at a point of the art's frame, given in frame pixels (x from the left, y from the top
     /// of the 240 x 280 frame), <paramref name="height"/> in art units (scaled with the body).
@@ -64,7 +60,7 @@ internal sealed class AttractionKit
 
     /// <summary>The whole body layer (art drawn on the body's full canvas).</summary>
     public SpriteRenderer FullLayer(string name, string art, int depth) =>
-        WorldKit.Sprite(_world, name, Body, art, Vector2.Zero, BodyHeight, _order + depth, WorldKit.BottomCentre);
+        WorldKit.Sprite(_world, name, Body, art, Vector2.Zero, BodyHeight, _order + depth, Align.BottomCentre);
 
     /// <summary>An idle motion played only while the attraction is in front.</summary>
     public Animator Idle(GameObject target, AnimationClip clip)

@@ -20,8 +20,8 @@ internal static class Attractions
     {
         var kit = new AttractionKit(world, wheel, "animals", 1, radius, order);
         kit.FullLayer("Base", "Menu/attraction-animals-base", 0);
-        var left = kit.At("Horse Left", "Menu/attraction-animals-horse", 60, 250, 2.2f, 2, WorldKit.BottomCentre);
-        var right = kit.At("Horse Right", "Menu/attraction-animals-horse-mirrored", 180, 246, 2.2f, 2, WorldKit.BottomCentre);
+        var left = kit.At("Horse Left", "Menu/attraction-animals-horse", 60, 250, 2.2f, 2, Align.BottomCentre);
+        var right = kit.At("Horse Right", "Menu/attraction-animals-horse-mirrored", 180, 246, 2.2f, 2, Align.BottomCentre);
         kit.Idle(left.gameObject, AnimationClip.Create("Horse left ride").Loop().Length(1.6f)
             .Bob(".", left.transform.localPosition, 0.2f * AttractionKit.Scale, 1.6f).Build());
         kit.Idle(right.gameObject, AnimationClip.Create("Horse right ride").Loop().Length(1.6f)
@@ -44,7 +44,7 @@ internal static class Attractions
         for (var i = 0; i < cars.Length; i++)
         {
             var x0 = cars[i].X;
-            var car = kit.At($"Car {i}", cars[i].Art, x0, RailY(x0), 1.5f, 2 + i, WorldKit.BottomCentre);
+            var car = kit.At($"Car {i}", cars[i].Art, x0, RailY(x0), 1.5f, 2 + i, Align.BottomCentre);
             car.transform.localEulerAngles = new Vector3(0f, 0f, RailSlope(x0));
             // The train runs up to 30 px forward and back along the rail.
             kit.Idle(car.gameObject, AnimationClip.Create($"Car {i} ride").Loop().Length(4f)
@@ -63,7 +63,7 @@ internal static class Attractions
     {
         var kit = new AttractionKit(world, wheel, "sizes", 3, radius, order);
         kit.FullLayer("Pot", "Menu/attraction-sizes-base", 0);
-        var lid = kit.At("Lid", "Menu/attraction-sizes-lid", 120, 124, 1.2f, 1, WorldKit.BottomCentre);
+        var lid = kit.At("Lid", "Menu/attraction-sizes-lid", 120, 124, 1.2f, 1, Align.BottomCentre);
         var lidRest = lid.transform.localPosition;
         kit.Idle(lid.gameObject, AnimationClip.Create("Lid hop").Loop().Length(1.2f)
             .Position(".", t => lidRest + new Vector3(0f, 0.25f * AttractionKit.Scale * MathF.Max(0f, MathF.Sin(t / 1.2f * MathF.Tau)), 0f))
@@ -73,7 +73,7 @@ internal static class Attractions
         for (var i = 0; i < cups.Length; i++)
         {
             var (art, x, y, height) = cups[i];
-            var cup = kit.At($"Cup {i}", art, x, y, height, 3 + i, WorldKit.BottomCentre);
+            var cup = kit.At($"Cup {i}", art, x, y, height, 3 + i, Align.BottomCentre);
             var rest = cup.transform.localPosition;
             kit.Idle(cup.gameObject, AnimationClip.Create($"Cup {i} dance").Loop().Length(2f)
                 .Bob(".", rest, 0.12f, 1f, phase: i * 0.3f)
@@ -95,7 +95,7 @@ internal static class Attractions
         kit.FullLayer("Stand", "Menu/attraction-puzzles-base", 0);
         var hub = WorldKit.Node(world, "Hub", kit.Body, AttractionKit.FramePoint(120, 112));
         var turning = WorldKit.Node(world, "Turning", hub.transform, Vector2.Zero);
-        WorldKit.Sprite(world, "Wheel", turning.transform, "Menu/attraction-puzzles-wheel", Vector2.Zero, 5f * AttractionKit.Scale, kit.Highlight.sortingOrder + 2);
+        WorldKit.Sprite(world, "Wheel", turning.transform, "Menu/attraction-puzzles-wheel", Vector2.Zero, 5f * AttractionKit.Scale, kit.Highlight.sortingOrder + 2, Align.Centre);
         const float Period = 9f;
         kit.Idle(turning, Moves.Spin("Wheel turn", Period));
         string[] colours = ["red", "yellow", "green", "purple"];

@@ -21,12 +21,12 @@ internal static class MenuControls
     public static void Build(World world, Transform parent)
     {
         var canvas = UiKit.Canvas(world, "Menu Controls", parent, sortingOrder: 10);
-        var safe = UiKit.Stretch(world, "Safe Area", canvas.transform);
+        var safe = UiKit.StretchedRect(world, "Safe Area", canvas.transform);
         canvas.gameObject.AddComponent<UISafeAreaResizer>().panels = [safe];
 
         // Built hidden: the rate manager shows it after the swap when rating is possible.
         var corner = new Vector2(-CornerInset - RateButtonSize / 2f, -CornerInset - RateButtonSize / 2f);
-        var rect = UiKit.Box(world, "Rate Button", safe, new Vector2(1f, 1f), corner, new Vector2(RateButtonSize, RateButtonSize), active: false);
+        var rect = UiKit.Rect(world, "Rate Button", safe, new Vector2(1f, 1f), Align.Centre, corner, new Vector2(RateButtonSize, RateButtonSize), active: false);
         UiKit.Image(rect, "Popups/button-rate");
         var rate = rect.gameObject.AddComponent<RateBtn>();
         var button = rect.gameObject.AddComponent<Button>();

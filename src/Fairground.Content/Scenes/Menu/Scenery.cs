@@ -26,7 +26,7 @@ internal static class Scenery
         (string Art, float Height)[] pieces, string discArt, int order)
     {
         var wheelObject = WorldKit.Node(world, name, parent, hub);
-        WorldKit.Sprite(world, "Ground", wheelObject.transform, discArt, Vector2.Zero, radius * 2.08f, order);
+        WorldKit.Sprite(world, "Ground", wheelObject.transform, discArt, Vector2.Zero, radius * 2.08f, order, Align.Centre);
         var stack = WorldKit.Node(world, "Stack", wheelObject.transform, Vector2.Zero);
         var wheel = wheelObject.AddComponent<GameContainerBG>();
         wheel.rotateSpeed = 0.5f;
@@ -36,10 +36,10 @@ internal static class Scenery
         {
             var item = world.CreateObject($"{name} {i}", wheelObject.transform);
             item.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-            var piece = WorldKit.Sprite(world, "Piece", item.transform, pieces[i].Art, new Vector2(0f, radius - 0.15f), pieces[i].Height, order + 1, WorldKit.BottomCentre);
+            var piece = WorldKit.Sprite(world, "Piece", item.transform, pieces[i].Art, new Vector2(0f, radius - 0.15f), pieces[i].Height, order + 1, Align.BottomCentre);
             if (pieces[i].Art.EndsWith("windmill", StringComparison.Ordinal))
             {
-                var sails = WorldKit.Sprite(world, "Sails", piece.transform, "Menu/menu-scenery-windmill-sails", new Vector2(0f, pieces[i].Height * 0.72f), 2.6f, order + 2);
+                var sails = WorldKit.Sprite(world, "Sails", piece.transform, "Menu/menu-scenery-windmill-sails", new Vector2(0f, pieces[i].Height * 0.72f), 2.6f, order + 2, Align.Centre);
                 Moves.Loop(sails.gameObject, Moves.Spin("Sails", -6f));
             }
 

@@ -25,11 +25,11 @@ internal static class PopupKit
     /// </summary>
     public static Frame Build(World world, string name, Transform parent, Vector2 bodySize, string card = "Common/popup-panel")
     {
-        var root = UiKit.Stretch(world, name, parent, active: false);
-        var backdrop = UiKit.Stretch(world, "Backdrop", root);
+        var root = UiKit.StretchedRect(world, name, parent, active: false);
+        var backdrop = UiKit.StretchedRect(world, "Backdrop", root);
         UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
         var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
-        var body = UiKit.Box(world, "Body", root, new Vector2(0.5f, 0.5f), Vector2.Zero, bodySize);
+        var body = UiKit.Rect(world, "Body", root, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, bodySize);
         UiKit.Image(body, card);
         return new Frame(root, backdrop, fade, body);
     }
@@ -56,7 +56,7 @@ internal static class PopupKit
     /// <summary>A round art button on the body, <paramref name="position"/> from its centre, that clicks and then runs <paramref name="onClick"/>.</summary>
     public static Button Button(World world, string name, Transform parent, string art, Vector2 position, float size, Action onClick)
     {
-        var button = UiKit.Button(world, name, parent, art, new Vector2(0.5f, 0.5f), position, size, Click);
+        var button = UiKit.Button(world, name, parent, art, new Vector2(0.5f, 0.5f), Align.Centre, position, size, Click);
         button.onClick.AddListener(onClick);
         return button;
     }
@@ -71,14 +71,14 @@ internal static class PopupKit
     /// <summary>A centred text in a box of <paramref name="size"/>, <paramref name="position"/> from the parent's centre.</summary>
     public static Text Label(World world, string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, Color color)
     {
-        var box = UiKit.Box(world, name, parent, new Vector2(0.5f, 0.5f), position, size);
+        var box = UiKit.Rect(world, name, parent, new Vector2(0.5f, 0.5f), Align.Centre, position, size);
         return UiKit.Text(box, text, fontSize, color);
     }
 
     /// <summary>A picture of the art at <paramref name="size"/> that takes no taps.</summary>
     public static Image Picture(World world, string name, Transform parent, string art, Vector2 position, Vector2 size)
     {
-        var box = UiKit.Box(world, name, parent, new Vector2(0.5f, 0.5f), position, size);
+        var box = UiKit.Rect(world, name, parent, new Vector2(0.5f, 0.5f), Align.Centre, position, size);
         return UiKit.Image(box, art, raycastTarget: false);
     }
 

@@ -44,7 +44,7 @@ internal static class RatePopupBuilder
 
     private static RateView View(World world, PopupKit.Frame frame, string name, string art, Vector2 artSize, string question)
     {
-        var page = Kit.UiKit.Stretch(world, name, frame.Body, active: false);
+        var page = Kit.UiKit.StretchedRect(world, name, frame.Body, active: false);
         PopupKit.Picture(world, "Picture", page, art, new Vector2(0f, 170f), artSize);
         PopupKit.Label(world, "Question", page, new Vector2(0f, 10f), new Vector2(900f, 120f), question, 54, PopupKit.Ink);
         return page.gameObject.AddComponent<RateView>();

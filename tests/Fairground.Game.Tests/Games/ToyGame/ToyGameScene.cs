@@ -41,7 +41,7 @@ internal static class ToyGameScene
 
     private static Toy MakeToy(World world, Transform parent, string name, string art, string zone, Vector3 place, PasteTweenType paste)
     {
-        var sprite = WorldKit.Sprite(world, name, parent, art, Vector2.Zero, 1.5f, order: 50);
+        var sprite = WorldKit.Sprite(world, name, parent, art, Vector2.Zero, 1.5f, order: 50, Align.Centre);
         var collider = sprite.gameObject.AddComponent<CircleCollider2D>();
         collider.radius = 0.7f;
         collider.enabled = false;
