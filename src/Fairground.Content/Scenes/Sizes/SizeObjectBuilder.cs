@@ -48,7 +48,7 @@ internal static class SizeObjectBuilder
 
         go.AddComponent<SortingGroup>().sortingOrder = order;
 
-        var sprite = ArtLibrary.ByHeight(ArtOf(set.Kind), height);
+        var sprite = ArtLibrary.ByHeight(ArtOf(set.Kind), height, Align.Centre);
         if (set.Idle == SizeIdle.None)
         {
             go.AddComponent<SpriteRenderer>().sprite = sprite;

@@ -40,7 +40,7 @@ public static class SizesLevelBuilder
     internal static SizesController Build(World world, Transform frame, int index, SizeLevel level, List<Collider2D> dropZones)
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
-        WorldKit.SpriteSized(world, "Picture", go.transform, $"Sizes/{level.Backdrop}-back", Vector2.Zero, new Vector2(24f, 10f), BackdropOrder);
+        WorldKit.SpriteSized(world, "Picture", go.transform, $"Sizes/{level.Backdrop}-back", Vector2.Zero, new Vector2(24f, 10f), BackdropOrder, Align.Centre);
 
         var first = level.Sets[0];
         var shadows = WorldKit.Node(world, "Places", go.transform, Vector2.Zero).transform;
@@ -48,7 +48,7 @@ public static class SizesLevelBuilder
         {
             var h = first.Heights[p];
             WorldKit.SpriteSized(world, ((PositionPaste)p).ToString(), shadows, "Sizes/place-shadow",
-                new Vector2(PlaceX(level, first, p), first.Y[p] - h * 0.42f), new Vector2(h * 1.1f, h * 0.36f), ShadowOrder);
+                new Vector2(PlaceX(level, first, p), first.Y[p] - h * 0.42f), new Vector2(h * 1.1f, h * 0.36f), ShadowOrder, Align.Centre);
         }
 
         dropZones.AddRange(DropZones(world, go.transform, level.PlaceX));
@@ -72,7 +72,7 @@ public static class SizesLevelBuilder
         for (var i = 0; i < points.Length; i++)
         {
             points[i] = WorldKit.Node(world, "Spawn " + i.ToString(CultureInfo.InvariantCulture), row, new Vector2(SpawnX[i], 0f)).transform;
-            WorldKit.Sprite(world, "Pad", points[i], "Sizes/spawn-pad", Vector2.Zero, PadSize, PadOrder);
+            WorldKit.Sprite(world, "Pad", points[i], "Sizes/spawn-pad", Vector2.Zero, PadSize, PadOrder, Align.Centre);
         }
 
         BuildFinale(world, go.transform, level);
@@ -120,13 +120,13 @@ public static class SizesLevelBuilder
         {
             var top = level.Sets.Max(s => s.Y[p] + s.Heights[p] / 2f);
             var sparkle = WorldKit.Sprite(world, "Sparkle " + p.ToString(CultureInfo.InvariantCulture), finale, "Splash/splash-sparkles",
-                new Vector2(PlaceX(level, last, p) + 0.4f, MathF.Min(top + 0.4f, 3.4f)), 0.9f + 0.2f * p, FinaleOrder);
+                new Vector2(PlaceX(level, last, p) + 0.4f, MathF.Min(top + 0.4f, 3.4f)), 0.9f + 0.2f * p, FinaleOrder, Align.Centre);
             sparkle.transform.localScale = Vector3.Zero;
             if (level.Finale == SizeFinale.Bears)
             {
                 var h = last.Heights[p];
                 var bear = WorldKit.Sprite(world, "Bear " + p.ToString(CultureInfo.InvariantCulture), finale, "Animals/animal-bear",
-                    new Vector2(PlaceX(level, last, p) - h * 0.2f, last.Y[p] + h * 0.12f), h * 0.42f, FirstSetOrder + 3 * level.Sets.Count);
+                    new Vector2(PlaceX(level, last, p) - h * 0.2f, last.Y[p] + h * 0.12f), h * 0.42f, FirstSetOrder + 3 * level.Sets.Count, Align.Centre);
                 bear.transform.localScale = Vector3.Zero;
             }
         }
