@@ -20,6 +20,7 @@ public static class FairgroundContent
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
             [SizesScene.Key] = SizesScene.Build,
+            [CategoriesScene.Key] = CategoriesScene.Build,
             [LullabyScene.Key] = LullabyScene.Build,
         };
         foreach (var game in Games)
@@ -44,6 +45,7 @@ public static class FairgroundContent
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
         SizesScene.Prewarm();
+        CategoriesScene.Prewarm();
         LullabyScene.Prewarm();
     }
 
