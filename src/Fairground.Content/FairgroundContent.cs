@@ -20,6 +20,7 @@ public static class FairgroundContent
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
             [SizesScene.Key] = SizesScene.Build,
+            [PuzzlesScene.Key] = PuzzlesScene.Build,
             [CategoriesScene.Key] = CategoriesScene.Build,
             [LullabyScene.Key] = LullabyScene.Build,
         };
@@ -45,6 +46,7 @@ public static class FairgroundContent
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
         SizesScene.Prewarm();
+        PuzzlesScene.Prewarm();
         CategoriesScene.Prewarm();
         LullabyScene.Prewarm();
     }

@@ -1,3 +1,4 @@
+using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Animals;
 using Fairground.Content.Scenes.Sizes;
 using Fairground.Content.Scenes.Categories;
@@ -15,6 +16,7 @@ internal static class ScriptedPlayers
         ["sizes"] = (static go => go.AddComponent<SizesScriptedPlayer>(), SizesLevels.All.Count),
         ["categories"] = (static go => go.AddComponent<CategoriesScriptedPlayer>(), CategoryLevels.All.Count),
         ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
+        ["puzzles"] = (static go => go.AddComponent<PuzzlesScriptedPlayer>(), PuzzlesScene.SubLevels),
     };
 
     /// <summary>Adds the player of <paramref name="game"/> to <paramref name="go"/>; null when that game has none yet.</summary>
