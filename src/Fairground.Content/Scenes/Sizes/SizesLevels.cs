@@ -35,8 +35,8 @@ public static class SizesLevels
         var tulips = Scale(pots, 1.35f);
         var boxes = Sizes(1.05f);
         var balls = Scale(boxes, 0.62f);
-        var docks = Sizes(0.7f);
-        var boats = Scale(docks, 1.6f);
+        var docks = Sizes(0.9f);
+        var boats = Scale(docks, 1.45f);
         var nests = Sizes(0.95f);
         var birds = Scale(nests, 0.75f);
         var dolls = Sizes(0.9f);
@@ -76,7 +76,7 @@ public static class SizesLevels
             new("boats", "lake", "water", Clouds: true, UseHide: false, Places,
             [
                 new("dock", docks, dockY, PasteTweenType.Move),
-                new("sailboat", boats, In(dockY, docks, 0.3f), PasteTweenType.Move, SizeIdle.Bob, Sound: "boat", OffsetX: 0.45f),
+                new("sailboat", boats, In(dockY, docks, 0.3f), PasteTweenType.Move, SizeIdle.Bob, Sound: "boat", OffsetX: 0.25f),
             ]),
             new("birds", "orchard", "water", Clouds: true, UseHide: false, Places,
             [

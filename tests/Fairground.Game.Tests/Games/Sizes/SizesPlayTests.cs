@@ -192,6 +192,25 @@ public sealed class SizesPlayTests
     }
 
     [Fact]
+    public void Playing_a_finished_picture_again_before_the_completion_hides_its_final_animation_and_drops_the_completion()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        var player = Open(game, level: 3);
+        player.PlayLevel();
+        var sparkle = player.Level.transform.Find("Finale/Sparkle 1")!;
+        Assert.True(sparkle.localScale.X > 0.5f);
+
+        game.Frame.LoadScene(3);
+        game.Host.RunSeconds(3);
+
+        Assert.False(player.Level.GetComponent<Animator>()!.enabled);
+        Assert.Equal(Vector3.Zero, sparkle.localScale);
+        Assert.False(FinalParticlesController.IsPlay);
+        Assert.Equal(1, player.Level.CurrentStack);
+        Assert.Equal(3, player.Waiting.Count());
+    }
+
+    [Fact]
     public void Pictures_sharing_a_tune_keep_it_playing_without_a_fade_and_another_tune_fades_in()
     {
         using var game = new GameSceneHost(tutorialPassed: true);
