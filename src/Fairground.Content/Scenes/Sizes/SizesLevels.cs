@@ -30,11 +30,11 @@ public static class SizesLevels
         var bowls = Sizes(0.9f);
         var chairs = Sizes(1.5f);
         var fishbowls = Sizes(1.3f);
-        var fish = Scale(fishbowls, 0.42f);
+        var fish = Scale(fishbowls, 0.52f);
         var pots = Sizes(0.85f);
         var tulips = Scale(pots, 1.35f);
         var boxes = Sizes(1.05f);
-        var balls = Scale(boxes, 0.62f);
+        var balls = Scale(boxes, 0.72f);
         var docks = Sizes(0.9f);
         var boats = Scale(docks, 1.45f);
         var nests = Sizes(0.95f);
@@ -71,7 +71,7 @@ public static class SizesLevels
             new("balls", "playroom", "garden", Clouds: false, UseHide: false, Places,
             [
                 new("box", boxes, boxY, PasteTweenType.Move),
-                new("ball", balls, In(boxY, boxes, 0.78f), PasteTweenType.Jump, SizeIdle.Bounce),
+                new("ball", balls, In(boxY, boxes, 0.76f), PasteTweenType.Jump, SizeIdle.Bounce),
             ]),
             new("boats", "lake", "water", Clouds: true, UseHide: false, Places,
             [

@@ -75,6 +75,7 @@ public sealed class SizesPlayTests
         Assert.Equal(PasteTweenType.Jump, fish.pasteTweenType);
         var from = fish.transform.position;
         host.DragWorld(new Vector2(from.X, from.Y), new Vector2(fish.TargetPosition.X, fish.TargetPosition.Y), 0.3);
+        Assert.True(fish.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Play"));
         var path = new List<float>();
         for (var i = 0; i < 22; i++)
         {
@@ -87,7 +88,10 @@ public sealed class SizesPlayTests
         Assert.Contains("sizes-fish-middle", host.SoundsPlayed);
         var animator = fish.GetComponent<Animator>()!;
         Assert.True(animator.enabled);
-        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Play"));
+        game.Host.RunSeconds(0.5);
+        Assert.Equal(1f, fish.transform.localScale.X, 3); // Its real size, whatever its waiting size.
+        Assert.NotEqual(1f, fish.magnificationFactor);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Fact]
@@ -189,6 +193,7 @@ public sealed class SizesPlayTests
         Assert.False(player.Level.useHide);
         player.PlayLevel();
         Assert.All(player.Objects, static o => Assert.True(o.gameObject.activeSelf && o.transform.position == o.TargetPosition));
+        Assert.All(player.Objects, static o => Assert.Equal(1f, o.transform.localScale.X, 3)); // Real sizes, the animated flowers too.
     }
 
     [Fact]
