@@ -5,6 +5,7 @@ namespace Fairground.Content.Scenes.Popups;
 /// <summary>The popups' texts in English, and the table of terms the app translates.</summary>
 internal static class PopupTexts
 {
+    public const string ExitQuestion = "Leave Fairground?";
     public const string GateTitle = "For grown-ups: tap the answer";
     public const string RateGateTitle = "Does your child enjoy Fairground?";
     public const string RateGateAsk = "A grown-up can rate us after this sum:";
