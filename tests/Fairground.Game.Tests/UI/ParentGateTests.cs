@@ -90,6 +90,7 @@ public class ParentGateTests
         gate.Gate.ShowParentGate(() => successes++, () => failed++, () => hidden++, updateOnFail);
         gate.WaitShown();
         var question = Seen(gate);
+        var questionAt = gate.Gate._questionText.transform.localPosition;
 
         switch (ending)
         {
@@ -118,6 +119,7 @@ public class ParentGateTests
             // A new quiz: a different question or different numbers on the buttons.
             Assert.NotEqual(question, Seen(gate));
             Assert.True(app.World.Events.enabled);
+            Assert.Equal(questionAt, gate.Gate._questionText.transform.localPosition); // shaken, and back at rest
         }
     }
 
