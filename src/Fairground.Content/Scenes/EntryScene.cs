@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
 using Fairground.Content.Scenes.Popups;
+using Fairground.Content.Terms;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
@@ -42,6 +43,8 @@ public static class EntryScene
         // The analytics client comes before the user preferences, whose creation sends the start-up events.
         services.AddComponent<TolvaneAnalytics>();
         var preferences = services.AddComponent<UserPreferences>();
+        Localization.Use(TermTables.Languages);
+        services.AddComponent<LocaleManager>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
@@ -66,7 +69,6 @@ public static class EntryScene
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
         controller.exitPopup = ExitBuilder.Build(world, canvas.transform);
-        Terms.Use(PopupTexts.Terms);
         controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
         controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
         // The gates come last, so they start above the popups they guard.
