@@ -83,7 +83,7 @@ public sealed partial class UserPreferences : Singleton<UserPreferences>
     }
 
     /// <summary>Whole seconds since 1970-01-01 UTC, from the world's clock.</summary>
-    public int UnixTimeNow() => Platform.Misc.UnixTime(World.Time.UtcNow);
+    public int UnixTimeNow() => UnixTime.Of(World.Time.UtcNow);
 
     private void SaveAll()
     {

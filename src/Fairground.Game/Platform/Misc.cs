@@ -35,11 +35,7 @@ public partial class Misc : Behaviour
     }
 
     /// <summary>Whole seconds since 1970-01-01 UTC, the fraction cut off toward zero.</summary>
-    public static int UnixTime(DateTime date)
-    {
-        var utc = date.Kind == DateTimeKind.Local ? date.ToUniversalTime() : date;
-        return (int)(utc - DateTime.UnixEpoch).TotalSeconds;
-    }
+    public static int UnixTime(DateTime date) => Utils.UnixTime.Of(date);
 
     /// <summary>
     /// A text for a number of days from the terms "days_1", "days_234" and "days_4"; with a positive

@@ -147,6 +147,51 @@ public class RatePromptTests
     }
 
     [Fact]
+    public void When_the_internet_check_fails_the_button_press_shows_the_connection_popup_and_no_gate()
+    {
+        using var rig = new RateRig();
+        var app = rig.Start(network: false);
+
+        RateManager.instance!.OnRateBtnPress();
+        app.Host.RunUntil(() => rig.ConnectionPopup.gameObject.activeSelf, 2, "the connection popup");
+        app.Host.RunSeconds(0.35);
+
+        Assert.False(rig.RateGate.gameObject.activeSelf);
+        Assert.Equal([rig.ConnectionPopup], UIController.instance.popupsAtScene);
+        app.TapControl((Engine.UI.RectTransform)rig.ConnectionPopup.content.Find("OK")!);
+        app.Host.RunSeconds(0.35);
+        Assert.False(rig.ConnectionPopup.gameObject.activeSelf);
+        Assert.Empty(rig.Platform.OpenedUrls);
+    }
+
+    [Fact]
+    public void The_rate_button_stands_in_the_top_right_corner_of_the_safe_area_above_the_wheels_swipes()
+    {
+        using var rig = new RateRig();
+        rig.Start();
+        rig.FinishGame();
+        var app = rig.Start();
+        app.World.Screen.SetSafeArea(new Engine.Core.Rect(132f, 0f, 1656f, 1040f)); // notches left and right, a bar on top
+        app.Host.Step(2);
+        Assert.True(rig.ButtonShown);
+
+        var button = (Engine.UI.RectTransform)RateBtn.instance!.transform;
+        var corners = new System.Numerics.Vector3[4];
+        app.World.Rendering.ForceUpdateCanvases();
+        button.GetWorldCorners(corners);
+        Assert.InRange(corners[2].X, 1788f - 60f, 1788f); // its right edge a little inside the safe area's
+        Assert.InRange(corners[2].Y, 1040f - 60f, 1040f);
+        Assert.True(corners[0].Y > app.Screen(0f, 3f).Y, "the button reaches down into the wheel's area");
+
+        var order = app.Order;
+        app.DragThrough(-2f, 8f, 6f, 4f, 2f, 0f, -2f, -4f, -6f, -8f); // a child's swipe right across the wheel
+        app.Host.RunSeconds(1);
+        Assert.NotEqual(order, app.Order);
+        Assert.False(rig.RateGate.gameObject.activeSelf);
+        Assert.True(rig.ButtonShown);
+    }
+
+    [Fact]
     public void Without_a_store_page_neither_the_prompt_nor_the_button_appears_and_the_log_says_why_once()
     {
         using var rig = new RateRig(storePage: null);

@@ -19,8 +19,13 @@ internal sealed class RateRig : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "fairground-tests", Guid.NewGuid().ToString("N"));
     private readonly LoopbackHttpServer _probe = new() { Handler = (_, _) => Task.FromResult(LoopbackReply.Status(204)) };
     private readonly string? _storePage;
+    private readonly string? _contactMail;
 
-    public RateRig(string? storePage = StorePage) => _storePage = storePage;
+    public RateRig(string? storePage = StorePage, string? contactMail = null)
+    {
+        _storePage = storePage;
+        _contactMail = contactMail;
+    }
 
     public AppHost App { get; private set; } = null!;
 
@@ -45,6 +50,7 @@ internal sealed class RateRig : IDisposable
         var settings = new Settings([
             new("Store:PageUrl", _storePage),
             new("Network:ProbeHost", network ? _probe.HostAndPort : null),
+            new("Contact:Mail", _contactMail),
         ]);
         var platform = new FakePlatform(_root)
         {

@@ -48,10 +48,8 @@ internal static class SpawnColumnBuilder
         var circles = new Animator[CircleHeights.Length];
         for (var i = 0; i < circles.Length; i++)
         {
-            var circle = WorldKit.Node(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform, new Vector2(0f, CircleHeights[i]));
-            WorldKit.Sprite(world, "Ring", circle.transform, "Animals/spawn-circle", Vector2.Zero, CircleSize, CircleOrder, Align.Centre);
-            circles[i] = circle.AddComponent<Animator>();
-            circles[i].controller = GameFrameAnimations.Circle;
+            circles[i] = SpawnCircleBuilder.Build(world, "Circle " + i.ToString(CultureInfo.InvariantCulture), go.transform,
+                new Vector2(0f, CircleHeights[i]), "Animals/spawn-circle", CircleSize, CircleOrder);
         }
 
         var zones = WorldKit.Node(world, "Drop Zones", go.transform, Vector2.Zero);
@@ -67,6 +65,8 @@ internal static class SpawnColumnBuilder
         var spawn = go.AddComponent<PositionSpawnObjects>();
         spawn.animateCircles = circles;
         spawn.point = point;
+        spawn.circleHalfWidth = CircleSize / 2f;
+        spawn.topReach = CircleHeights[0] + CircleSize / 2f;
         return spawn;
     }
 

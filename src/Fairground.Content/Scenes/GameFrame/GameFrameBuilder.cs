@@ -31,7 +31,7 @@ public static class GameFrameBuilder
     /// <summary>Starts synthesising the frame's sounds in the background, so the first game does not wait.</summary>
     public static void Prewarm() => GameFrameSounds.Prewarm();
 
-    /// <param name="key">The scene's key ("animals", ...); the root is named "Game " + key.</param>
+    /// <param name="key">The scene's key ("animals", ...): it names the tutorial flag, and the root is named "Game " + key.</param>
     /// <param name="levelCount">Sub-levels, one button each in the bar.</param>
     /// <param name="buildLevel">Builds sub-level i under the frame object and returns its controller.</param>
     /// <param name="options">The optional parts: clouds, the finger hint.</param>
@@ -53,6 +53,7 @@ public static class GameFrameBuilder
         }
 
         var frame = frameObject.AddComponent<ChangeGames>();
+        frame.sceneKey = key;
 
         MoveCloud? clouds = options.Clouds ? CloudsBuilder.Build(world, root.transform) : null;
         var controls = GameControlsBuilder.Build(world, root.transform, frame, levelCount);

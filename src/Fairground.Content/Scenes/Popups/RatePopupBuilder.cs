@@ -24,18 +24,18 @@ internal static class RatePopupBuilder
         var write = View(world, frame, "Write View", "Popups/rate-letter", new Vector2(250f, 200f), PopupTexts.WriteQuestion);
         rate.transform.Find("Question")!.gameObject.AddComponent<RateViewPopupTitleText>();
 
-        PopupKit.Button(world, "Yes", like.transform, "Popups/button-like", new Vector2(-150f, -190f), 180f, () =>
+        PopupKit.Button(world, "Yes", like.transform, "Popups/button-like", new Vector2(-150f, -170f), 170f, () =>
         {
             popup.LikeApp(true);
             popup.SwitchView(rate);
         });
-        PopupKit.Button(world, "No", like.transform, "Common/button-cancel", new Vector2(150f, -190f), 180f, () =>
+        PopupKit.Button(world, "No", like.transform, "Common/button-cancel", new Vector2(150f, -170f), 170f, () =>
         {
             popup.LikeApp(false);
             popup.SwitchView(write);
         });
-        PopupKit.Button(world, "Rate", rate.transform, "Popups/button-rate", new Vector2(0f, -190f), 190f, () => popup.Rate(true));
-        PopupKit.Button(world, "Write", write.transform, "Popups/button-mail", new Vector2(0f, -190f), 190f, () => popup.ContactUs(true));
+        PopupKit.Button(world, "Rate", rate.transform, "Popups/button-rate", new Vector2(0f, -170f), 170f, () => popup.Rate(true));
+        PopupKit.Button(world, "Write", write.transform, "Popups/button-mail", new Vector2(0f, -170f), 170f, () => popup.ContactUs(true));
         PopupKit.CloseButton(world, frame.Body, popup.Close);
 
         popup.startView = like;
@@ -45,8 +45,8 @@ internal static class RatePopupBuilder
     private static RateView View(World world, PopupKit.Frame frame, string name, string art, Vector2 artSize, string question)
     {
         var page = Kit.UiKit.StretchedRect(world, name, frame.Body, active: false);
-        PopupKit.Picture(world, "Picture", page, art, new Vector2(0f, 170f), artSize);
-        PopupKit.Label(world, "Question", page, new Vector2(0f, 10f), new Vector2(900f, 120f), question, 54, PopupKit.Ink);
+        PopupKit.Picture(world, "Picture", page, art, new Vector2(0f, 165f), artSize);
+        PopupKit.Label(world, "Question", page, new Vector2(0f, 15f), new Vector2(880f, 130f), question, 52, PopupKit.Ink);
         return page.gameObject.AddComponent<RateView>();
     }
 }

@@ -1,6 +1,5 @@
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
-using Fairground.Game.App;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Games.Common;
@@ -32,6 +31,15 @@ public sealed class ChangeGames : Behaviour
     /// <summary>Whether this game scene's tutorial counts as passed; read at start, set by the games.</summary>
     public bool isPassTutorial;
 
+    /// <summary>
+    /// Designer-set: the key of the game scene this frame plays ("animals", ...), which names its
+    /// tutorial flag. The scene's builder gives it, so the frame need not ask the scene manager.
+    /// </summary>
+    public string sceneKey = string.Empty;
+
+    /// <summary>The tutorial flag's scene key when a frame has none (as for a scene shown outside a game).</summary>
+    public const string UnkeyedScene = "startmenu";
+
     protected override void Awake()
     {
         scenes = GetComponentsInChildren<SceneController>(includeInactive: true);
@@ -48,7 +56,7 @@ public sealed class ChangeGames : Behaviour
 
     protected override void Start()
     {
-        isPassTutorial = UserPreferences.Instance.GetTutorialPass(CurrentSceneKey(World));
+        isPassTutorial = UserPreferences.Instance.GetTutorialPass(KeyOf(this, World));
         for (var i = 0; i < scenes.Length; i++)
         {
             if (scenes[i].gameObject.activeSelf)
@@ -103,18 +111,17 @@ public sealed class ChangeGames : Behaviour
         next.PlayScene();
     }
 
-    /// <summary>
-    /// The scene key of the top-level scene shown now ("animals", ...), which names its tutorial
-    /// flag; the start menu's when no scene manager runs.
-    /// </summary>
-    internal static string CurrentSceneKey(World world)
+    /// <summary>The scene key of the game being played (the registered frame's), which names its tutorial flag.</summary>
+    internal static string CurrentSceneKey(World world) => KeyOf(EngineObject.OrNull(instance), world);
+
+    private static string KeyOf(ChangeGames? frame, World world)
     {
-        if (EngineObject.IsAlive(ScenesManager.instance))
+        if (frame is not null && frame.sceneKey.Length > 0)
         {
-            return ScenesManager.instance.currentSceneName.ToString();
+            return frame.sceneKey;
         }
 
-        world.Log.Warning("No scene manager runs; the tutorial flag is read for the start menu.");
-        return nameof(ScenesManager.Scenes.startmenu);
+        world.Log.Warning($"The game frame has no scene key; the tutorial flag is read for \"{UnkeyedScene}\".");
+        return UnkeyedScene;
     }
 }
