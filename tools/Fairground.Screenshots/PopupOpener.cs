@@ -10,17 +10,17 @@ namespace Fairground.Screenshots;
 
 /// <summary>
 /// Opens one of the shared popups over the start menu, for a picture of it: "gate", "rate-gate",
-/// "connection", or the rate popup on one of its pages, "rate-like", "rate-rate" or "rate-write".
+/// "connection", "exit", or the rate popup on one of its pages, "rate-like", "rate-rate" or "rate-write".
 /// With "menu" nothing opens, but the rate button is shown. "parents" (the parents' area, without
 /// its gate), "languages" (the language choice over it), "privacy-page" (its offline privacy text),
-/// "exit" (the exit question) and "privacy-alert" (the first start's alert, which the other
+/// and "privacy-alert" (the first start's alert, which the other
 /// pictures take as accepted) show the rest. <see cref="language"/> is the app's language.
 /// </summary>
 internal sealed class PopupOpener : Behaviour
 {
     /// <summary>The popups it can open, as --popup names them.</summary>
     public static readonly string[] Names =
-        ["gate", "rate-gate", "connection", "rate-like", "rate-rate", "rate-write", "menu", "parents", "languages", "privacy-page", "exit", "privacy-alert"];
+        ["gate", "rate-gate", "connection", "exit", "rate-like", "rate-rate", "rate-write", "menu", "parents", "languages", "privacy-page", "privacy-alert"];
 
     public string popup = "gate";
 
@@ -58,11 +58,11 @@ internal sealed class PopupOpener : Behaviour
             case "connection":
                 ui.connectionPopup!.Show();
                 break;
-            case "menu":
-            case "privacy-alert":
-                break;
             case "exit":
                 ui.exitPopup!.Show();
+                break;
+            case "menu":
+            case "privacy-alert":
                 break;
             case "parents":
             case "languages":
