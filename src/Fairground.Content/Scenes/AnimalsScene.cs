@@ -4,6 +4,7 @@ using Fairground.Content.Scenes.GameFrame;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
+using Fairground.Engine.UI;
 using Fairground.Game.Games.Animals;
 
 namespace Fairground.Content.Scenes;
@@ -35,9 +36,20 @@ public static class AnimalsScene
             new GameFrameOptions { Clouds = true, FingerHint = new FingerHintPlacement(HintBeginOffset, HintEnd) },
             slot =>
             {
-                SpawnColumnBuilder.Build(world, slot.Root, SpawnColumnBuilder.SpawnPoint(world, slot.Controls.SafeArea));
+                var column = SpawnColumnBuilder.Build(world, slot.Root, SpawnColumnBuilder.SpawnPoint(world, slot.Controls.SafeArea));
+                BuildPlaceFitter(world, slot, column);
                 BuildSounds(world, slot.Root);
             }).Root;
+
+    /// <summary>Keeps the animals' places inside the safe area, left of the circles and clear of the home control and the bar.</summary>
+    private static void BuildPlaceFitter(World world, GameSceneSlot slot, PositionSpawnObjects column)
+    {
+        var fitter = world.CreateObject("Place Fitter", slot.Root).AddComponent<PlaceFitter>();
+        fitter.safeArea = slot.Controls.SafeArea;
+        fitter.keepOut = [(RectTransform)slot.Controls.Home.transform, (RectTransform)slot.Controls.Bar.transform];
+        fitter.column = column;
+        fitter.columnReach = SpawnColumnBuilder.CircleSize / 2f;
+    }
 
     private static void BuildSounds(World world, Transform parent)
     {

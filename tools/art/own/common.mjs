@@ -52,7 +52,7 @@ function buttons() {
 
 function bar() {
   const out = {};
-  out[F('bar-back')] = svg(400, 56, rect(2, 6, 396, 48, C.ink, { rx: 24, opacity: 0.12 }) + rect(2, 2, 396, 48, C.white, { rx: 24, opacity: 0.7 }));
+  out[F('bar-back')] = svg(400, 56, rect(2, 6, 396, 48, C.ink, { rx: 24, opacity: 0.12 }) + rect(2, 2, 396, 48, '#eef2f8', { rx: 24 }));
   out[F('bar-dot')] = svg(40, 40, circle(20, 22, 15, '#c9cfe0') + circle(20, 20, 15, C.white) + circle(15, 15, 4, '#eef2fb'));
   out[F('bar-dot-active')] = svg(48, 48, circle(24, 26, 21, C.yellowDark) + circle(24, 24, 21, C.yellow) + softStar(24, 25, 12, 5.5, C.white));
   return out;

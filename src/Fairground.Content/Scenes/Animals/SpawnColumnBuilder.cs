@@ -65,6 +65,8 @@ internal static class SpawnColumnBuilder
         var spawn = go.AddComponent<PositionSpawnObjects>();
         spawn.animateCircles = circles;
         spawn.point = point;
+        spawn.circleHalfWidth = CircleSize / 2f;
+        spawn.topReach = CircleHeights[0] + CircleSize / 2f;
         return spawn;
     }
 

@@ -20,8 +20,8 @@ public static class GameControlsBuilder
     public const float UnitsPerWorld = 108f;
 
     public const float HomeSize = 140f;
-    public const float DotSize = 67f;
-    public const float SelecterSize = 86f;
+    public const float DotSize = 74f;
+    public const float SelecterSize = 95f;
     public const float DotSpacing = 97f;
 
     /// <summary>Resting anchored y of the bar's buttons, relative to the bar's centre.</summary>

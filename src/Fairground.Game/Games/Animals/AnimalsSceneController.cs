@@ -48,6 +48,30 @@ public sealed class AnimalsSceneController : SceneController
     /// <summary>Animals placed in the current batch.</summary>
     public int PastedInBatch => _pastedObjects;
 
+    /// <summary>The sub-level being played, or null outside the animals game.</summary>
+    public static AnimalsSceneController? Current =>
+        EngineObject.IsAlive(ChangeGames.instance) && ChangeGames.instance.currentScene < ChangeGames.instance.scenes.Length
+            ? ChangeGames.instance.scenes[ChangeGames.instance.currentScene] as AnimalsSceneController
+            : null;
+
+    /// <summary>Every animal of the sub-level, band by band.</summary>
+    public IEnumerable<DragAnimal> Animals => stackAnimals.SelectMany(static b => b._dragAnimals);
+
+    /// <summary>The world x range the sub-level's places cover for this screen shape, art included.</summary>
+    public (float Left, float Right) PlaceSpan()
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var animal in Animals)
+        {
+            var place = animal.transform.parent is { } parent ? parent.TransformPoint(animal.AuthoredPlace) : animal.AuthoredPlace;
+            var (min, max) = animal.ArtBounds;
+            left = MathF.Min(left, place.X + min.X);
+            right = MathF.Max(right, place.X + max.X);
+        }
+
+        return left <= right ? (left, right) : (0f, 0f);
+    }
+
     public override void TakeComponentProperties()
     {
         foreach (var band in stackAnimals)

@@ -53,8 +53,13 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private SortingGroup? _sortingGroup;
     private Animator? _animator;
     private int _initialSortOrder;
-    private Vector3 _targetPosition;
+    private Vector3 _authoredPosition;
+    private Vector2? _narrowPosition;
+    private Vector2 _artMin;
+    private Vector2 _artMax;
+    private bool _placed;
     private Vector3 _startPosition;
+    private bool _waiting;
     private Vector3 _startScale = Vector3.One;
     private Vector3 _onChooseScale = Vector3.One;
     private Vector3 _startAngle;
@@ -66,8 +71,14 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public DragAnimal() => _drag = new DragCore(this);
 
-    /// <summary>The animal's place in the picture (local position).</summary>
-    public Vector3 TargetPosition => _targetPosition;
+    /// <summary>The animal's place in the picture (local position), fitted to the screen of the moment.</summary>
+    public Vector3 TargetPosition => FittedPlace();
+
+    /// <summary>The place drawn for this screen shape (local): the narrow-screen one on a narrow screen.</summary>
+    public Vector3 AuthoredPlace => _narrowPosition is { } narrow && IsNarrowScreen() ? new Vector3(narrow, 0f) : _authoredPosition;
+
+    /// <summary>Where the animal's art reaches around its place at full size (local to the place).</summary>
+    public (Vector2 Min, Vector2 Max) ArtBounds => (_artMin, _artMax);
 
     /// <summary>The circle the animal was last dealt to (world position).</summary>
     public Vector3 StartPosition => _startPosition;
@@ -88,7 +99,9 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.localScale = Vector3.One;
         var delay = 1.2f + (float)World.Random.NextDouble() * 0.3f;
         transform.TweenScale(Vector3.Zero, 0.2f).SetEase(Ease.InOutSine).SetDelay(delay);
-        transform.localPosition = _targetPosition;
+        transform.localPosition = TargetPosition;
+        _waiting = false;
+        _placed = true;
         gameObject.SetActive(true);
         SetSortingOrder(_initialSortOrder);
         // From a random point of the idle animation, so the animals do not move in step.
@@ -111,6 +124,8 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         transform.position = position;
         transform.localScale = Vector3.Zero;
         _startPosition = position;
+        _waiting = true;
+        _placed = false;
         _drag.Cancel();
         _animator?.Play(DefaultState);
         SetSortingOrder(DealtSortingOrder);
@@ -153,17 +168,47 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Switched off mid-drag (the sub-level changed): the drag no longer holds the drop zones on.</summary>
     protected override void OnDisable() => _drag.Cancel();
 
+    /// <summary>
+    /// The spawn column moved by <paramref name="delta"/> (the screen changed): an animal waiting on a
+    /// circle goes with it; one being dragged stays under the finger and springs back to the new place.
+    /// </summary>
+    public void FollowSpawnColumn(Vector3 delta)
+    {
+        if (!_waiting)
+        {
+            return;
+        }
+
+        _startPosition += delta;
+        if (!_drag.IsDragging)
+        {
+            _returnTween.Kill();
+            transform.position = _startPosition;
+        }
+    }
+
     private void PasteObject()
     {
+        _waiting = false;
         SetColliderEnabled(false);
         transform.TweenScale(_startScale, TimeTween);
         transform.TweenLocalRotation(_startAngle, 0.2f);
-        transform.TweenLocalPosition(_targetPosition, TimeTween).OnComplete(ComeAlive);
+        transform.TweenLocalPosition(TargetPosition, TimeTween).OnComplete(ComeAlive);
         _animalsController.PastedObjects();
+    }
+
+    /// <summary>The play area changed (a resize): a placed animal at rest moves to its place for the new screen.</summary>
+    public void FollowPlace()
+    {
+        if (_placed && !isFly && gameObject.activeInHierarchy)
+        {
+            transform.localPosition = TargetPosition;
+        }
     }
 
     private void ComeAlive()
     {
+        _placed = true;
         SetSortingOrder(_initialSortOrder);
         if (isFly)
         {
@@ -196,10 +241,11 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void TakeProperties()
     {
-        _targetPosition = transform.localPosition;
-        if (isChangePosition && GetComponent<ChangePosOnNarrowScreen>() is { } narrow && IsNarrowScreen())
+        _authoredPosition = transform.localPosition;
+        _narrowPosition = isChangePosition && GetComponent<ChangePosOnNarrowScreen>() is { } narrow ? narrow.replacePosition : null;
+        if (GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { sprite: { } art })
         {
-            _targetPosition = new Vector3(narrow.replacePosition.X, narrow.replacePosition.Y, 0f);
+            (_artMin, _artMax) = art.Bounds;
         }
 
         _playSource = GetComponent<AudioSource>();
@@ -217,6 +263,20 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             _moveOutAnimal = GetComponent<MoveTransport>();
         }
+    }
+
+    private Vector3 FittedPlace()
+    {
+        var authored = AuthoredPlace;
+        var fitter = PlaceFitter.instance;
+        if (!EngineObject.IsAlive(fitter) || transform.parent is not { } parent || _animalsController is null)
+        {
+            return authored;
+        }
+
+        var place = parent.TransformPoint(authored);
+        var fitted = fitter.Fit(new Vector2(place.X, place.Y), _artMin, _artMax, _animalsController.PlaceSpan());
+        return parent.InverseTransformPoint(new Vector3(fitted, place.Z));
     }
 
     private bool IsNarrowScreen()

@@ -21,6 +21,11 @@ public sealed class PositionSpawnObjects : Behaviour
     /// <summary>Sets the column's horizontal place (a UI rectangle, so it follows the screen's edge).</summary>
     public RectTransform? point;
 
+    /// <summary>Half the width of the circles, and how far above the column's centre the top one reaches (world units).</summary>
+    public float circleHalfWidth = 1.2f;
+
+    public float topReach = 4.3f;
+
     protected override void Awake()
     {
         if (!EngineObject.IsAlive(instance))
@@ -29,19 +34,64 @@ public sealed class PositionSpawnObjects : Behaviour
         }
     }
 
-    /// <summary>Places the column at the end of its first frame, once the UI (safe area included) is laid out.</summary>
-    protected override void Start() => StartCoroutine(PlaceWhenLaidOut());
+    /// <summary>
+    /// Places the column at the end of its first frame, once the UI (safe area included) is laid out,
+    /// and again at the end of any frame in which its point moved (the window was resized, the safe
+    /// area changed); the animals waiting on the circles move with it.
+    /// </summary>
+    protected override void Start() => StartCoroutine(FollowPoint());
 
-    private IEnumerator PlaceWhenLaidOut()
+    private IEnumerator FollowPoint()
     {
-        yield return new WaitForEndOfFrame();
+        var placed = false;
+        while (true)
+        {
+            yield return new WaitForEndOfFrame();
+            var at = ColumnPosition();
+            var delta = at - transform.position;
+            if (placed && delta.LengthSquared() < 1e-6f)
+            {
+                continue;
+            }
+
+            transform.position = at;
+            if (placed)
+            {
+                MoveWaitingAnimals(delta);
+            }
+
+            placed = true;
+        }
+    }
+
+    /// <summary>At its point's x; lowered where its top circle would reach under a control (a narrow safe area).</summary>
+    private Vector3 ColumnPosition()
+    {
+        var x = ColumnX();
+        var drop = EngineObject.IsAlive(PlaceFitter.instance)
+            ? PlaceFitter.instance.DropBelowControls(Rect.MinMax(x - circleHalfWidth, 0f, x + circleHalfWidth, topReach))
+            : 0f;
+        return new Vector3(x, -drop, 0f);
+    }
+
+    /// <summary>Where the column stands for the screen of the moment (world x), whether or not it got there yet.</summary>
+    public float ColumnX()
+    {
         var x = PointWorldX();
         if (x > 10f)
         {
             x -= 1f;
         }
 
-        transform.position = new Vector3(x, 0f, 0f);
+        return x;
+    }
+
+    private static void MoveWaitingAnimals(Vector3 delta)
+    {
+        foreach (var animal in AnimalsSceneController.Current?.Animals ?? [])
+        {
+            animal.FollowSpawnColumn(delta);
+        }
     }
 
     public void StartAnimate()
