@@ -19,6 +19,7 @@ public static class FairgroundContent
         var games = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal)
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
+            [CategoriesScene.Key] = CategoriesScene.Build,
             [LullabyScene.Key] = LullabyScene.Build,
         };
         foreach (var game in Games)
@@ -42,6 +43,7 @@ public static class FairgroundContent
 
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
+        CategoriesScene.Prewarm();
         LullabyScene.Prewarm();
     }
 

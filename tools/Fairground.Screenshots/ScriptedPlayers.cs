@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.Categories;
 using Fairground.Content.Scenes.Lullaby;
 using Fairground.Engine.Core;
 
@@ -10,6 +11,7 @@ internal static class ScriptedPlayers
     private static readonly Dictionary<string, (Func<GameObject, ScriptedPlayer> Add, int SubLevels)> ByGame = new(StringComparer.Ordinal)
     {
         ["animals"] = (static go => go.AddComponent<AnimalsScriptedPlayer>(), AnimalLevels.All.Count),
+        ["categories"] = (static go => go.AddComponent<CategoriesScriptedPlayer>(), CategoryLevels.All.Count),
         ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
     };
 

@@ -170,6 +170,34 @@ for (const [file, { icon, flip }] of Object.entries(vendored)) {
   entries.push([file, `${icon.replace(/-/g, ' ')} (emoji), facing ${f}`, '1.2 – 2.6 square', C, flip ? 'mirrored copy for fliers that cross to the right' : '']);
 }
 
+// ---- Categories -------------------------------------------------------------------------
+const CARD = '4.5 × 6.4';
+entries.push(
+  ['Categories/categories-backdrop-room.svg', 'Warm striped wall over a wooden floor', null, C + ' at (0, 0)', 'backmost, indoor pictures'],
+  ['Categories/categories-backdrop-outdoor.svg', 'Blue sky over soft green hills with small flowers', null, C + ' at (0, 0)', 'backmost, outdoor pictures'],
+  ['Categories/categories-backdrop-day-night.svg', 'Left half a day sky, right half a starry night, over hills', null, C + ' at (0, 0)', 'the day and night picture'],
+  ['Categories/categories-road.svg', 'Grey road with kerbs and a dashed middle line', null, C, 'full width; vehicles drive along its two lanes'],
+  ['Categories/categories-river.svg', 'Blue river with ripples between grassy banks', null, C, 'full width; boats float along it'],
+  ['Categories/categories-wave.svg', 'Small white wave', null, 'top centre (0.5, 1)', 'under a boat, shown while it floats'],
+  ['Categories/categories-circle.svg', 'The middle circle: white disc, dashed lilac ring, six little stars', '2.8 × 2.8', C, 'at (0, 0), where the objects are dealt'],
+  ['Categories/categories-hanger.svg', 'Clothes hanger', '1.2 × 0.8', 'hook (0.5, 0.9)', 'one per clothes place, on the card\'s rail'],
+  ['Categories/card-basket.svg', 'Fruit card: a wicker basket with its handle, four slots', CARD, C, 'slots: see below'],
+  ['Categories/card-crate.svg', 'Vegetable card: a wooden crate, four slots', CARD, C, ''],
+  ['Categories/card-day.svg', 'Day card: blue sky, sun, clouds, three slots', CARD, C, ''],
+  ['Categories/card-night.svg', 'Night card: navy sky, moon, stars, three slots', CARD, C, ''],
+  ['Categories/card-cold.svg', 'Cold clothes card: icy blue, snowflakes, snow, two rails, four slots', CARD, C, 'hangers hang from the rails'],
+  ['Categories/card-warm.svg', 'Warm clothes card: sunny yellow, sand, two rails, four slots', CARD, C, ''],
+  ['Categories/card-toybox.svg', 'Toy card: an open red toy box, four slots', CARD, C, ''],
+  ['Categories/card-table.svg', 'Food card: a checked tablecloth with four plates', CARD, C, ''],
+  ['Categories/card-air.svg', 'Flying card: light sky with clouds, three slots', CARD, C, ''],
+  ['Categories/card-pond.svg', 'Swimming card: a pond with reeds, three slots', CARD, C, ''],
+  ['Categories/card-farm.svg', 'Farm card: a barn, a meadow and a fence, four slots', CARD, C, ''],
+  ['Categories/card-forest.svg', 'Forest card: pines and a round tree, four slots', CARD, C, ''],
+);
+for (const [file, { icon, flip }] of Object.entries(vendored)) {
+  if (file.startsWith('Categories/')) entries.push([file, `${icon.replace(/-/g, ' ')} (emoji)${flip ? ', mirrored' : ''}`, '1.2 – 1.6 square', C, 'a categories object']);
+}
+
 // ---- checks ---------------------------------------------------------------------------
 const onDisk = [];
 (function walk(dir) {
@@ -206,7 +234,7 @@ const animalRows = Object.entries(levels).map(([lv, L], i) => {
   return `| ${i} | ${lv} | ${L.cloud ? 'yes' : 'no'} | ${fmt('up')} | ${fmt('middle')} | ${fmt('down')} |`;
 }).join('\n');
 
-const doc = `# Art catalog
+const docHead = `# Art catalog
 
 Every picture under \`Art/\`, what it shows, the size it is drawn for and how the pieces fit.
 Made by \`tools/art/catalog.mjs\`; the drawings by \`tools/art/draw.mjs\` (hand-drawn) and
@@ -333,6 +361,18 @@ The perched birds sit on drawn branches (farm, jungle, forest, night) or an acac
 them at the places above. A dealt animal waits on its circle at about 1.7 units.
 `;
 
+const categoriesDoc = `
+## Categories game (\`Categories/\`)
+
+${table('Categories')}
+¹ vendored emoji.
+
+Cards stand at x ±4.35, y −0.4 (4.5 × 6.4), clear of the middle circle at (0, 0) and of the top
+strip. Their slots, from the card's centre: four objects at (±1.05, 1) and (±1.05, −1.3), three at
+(±1.05, 1) and (0, −1.3). Transport pictures lay the road and the river (or the sky) across the
+whole width instead of cards.
+`;
+const doc = docHead + categoriesDoc;
 const out = path.join(artRoot, 'ArtCatalog.md');
 if (check) {
   if (!fs.existsSync(out) || fs.readFileSync(out, 'utf8') !== doc) { console.error('ArtCatalog.md differs'); process.exit(1); }

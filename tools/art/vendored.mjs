@@ -8,6 +8,17 @@ const animals = [
   'skunk', 'sloth', 'snail', 'snake', 'spouting-whale', 'tiger', 'turtle', 'wolf', 'zebra',
 ];
 const mirrored = ['dove', 'eagle', 'honeybee'];
+// The categories game's objects; vehicles face the way they drive.
+const items = [
+  'red-apple', 'banana', 'pear', 'strawberry', 'carrot', 'broccoli', 'ear-of-corn', 'eggplant',
+  'sun', 'rainbow', 'sunflower', 'crescent-moon', 'star',
+  'coat', 'scarf', 'gloves', 'womans-boot', 't-shirt', 'shorts', 'one-piece-swimsuit', 'sunglasses',
+  'airplane', 'helicopter', 'small-airplane', 'automobile', 'bus', 'fire-engine', 'tractor', 'taxi',
+  'teddy-bear', 'soccer-ball', 'kite', 'yo-yo', 'bread', 'cheese-wedge', 'sandwich', 'cupcake',
+  'fish', 'tropical-fish', 'blowfish',
+  'delivery-truck', 'bicycle', 'sailboat', 'speedboat', 'ferry', 'canoe', 'motor-boat',
+];
+const itemsMirrored = ['small-airplane'];
 
 export const vendored = {
   'Splash/splash-sun.svg': { icon: 'sun-with-face' },
@@ -20,4 +31,6 @@ export const vendored = {
   'Common/party-popper.svg': { icon: 'party-popper' },
   ...Object.fromEntries(animals.map((a) => [`Animals/animal-${a}.svg`, { icon: a }])),
   ...Object.fromEntries(mirrored.map((a) => [`Animals/animal-${a}-right.svg`, { icon: a, flip: true }])),
+  ...Object.fromEntries(items.map((a) => [`Categories/item-${a}.svg`, { icon: a }])),
+  ...Object.fromEntries(itemsMirrored.map((a) => [`Categories/item-${a}-mirrored.svg`, { icon: a, flip: true }])),
 };

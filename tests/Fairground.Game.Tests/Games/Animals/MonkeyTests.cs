@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fairground.Engine.Testing;
 using Fairground.Game.Games.Animals;
 using Fairground.Game.Games.Common;
 using Xunit.Abstractions;
@@ -59,58 +58,18 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>One thing a toddler does: mostly grabbing animals, sometimes tapping or swiping anywhere.</summary>
-    private static void Act(GameSceneHost game, Random random)
+    private static void Act(GameSceneHost game, Random random) => Toddler.Act(game, random, anywhere =>
     {
-        var host = game.Host;
-        var screen = new Vector2(host.Options.Width, host.Options.Height);
-        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 150f)); // Not the home control's row.
-        Vector2 OnAnAnimal()
+        var dealt = game.Player.Dealt.ToArray();
+        var animals = dealt.Length > 0 ? dealt : game.Player.Animals.Where(static a => a.gameObject.activeInHierarchy).ToArray();
+        if (animals.Length == 0)
         {
-            var dealt = game.Player.Dealt.ToArray();
-            var animals = dealt.Length > 0 ? dealt : game.Player.Animals.Where(static a => a.gameObject.activeInHierarchy).ToArray();
-            if (animals.Length == 0)
-            {
-                return Anywhere();
-            }
-
-            var p = animals[random.Next(animals.Length)].transform.position;
-            return host.ToScreen(new Vector2(p.X, p.Y) + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+            return anywhere();
         }
 
-        var roll = random.NextDouble();
-        if (roll < 0.45)
-        {
-            host.Drag(OnAnAnimal(), Anywhere(), 0.05 + random.NextDouble() * 0.8);
-        }
-        else if (roll < 0.6)
-        {
-            host.Drag(Anywhere(), Anywhere(), 0.05 + random.NextDouble() * 0.5);
-        }
-        else if (roll < 0.8)
-        {
-            host.Tap(random.NextDouble() < 0.15 ? BarButton(game, random) : Anywhere());
-        }
-        else if (roll < 0.9)
-        {
-            host.Perform(
-                new FingerPath(0, [OnAnAnimal(), Anywhere()], 0.1 + random.NextDouble() * 0.6),
-                new FingerPath(1, [OnAnAnimal(), Anywhere()], 0.1 + random.NextDouble() * 0.6));
-        }
-        else
-        {
-            host.Press(OnAnAnimal(), random.NextDouble() * 1.5);
-        }
-
-        host.RunSeconds(random.NextDouble() * 1.2);
-    }
-
-    private static Vector2 BarButton(GameSceneHost game, Random random)
-    {
-        game.World.Rendering.ForceUpdateCanvases();
-        var corners = new Vector3[4];
-        game.BarButton(random.Next(8)).GetWorldCorners(corners);
-        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-    }
+        var p = animals[random.Next(animals.Length)].transform.position;
+        return game.Host.ToScreen(new Vector2(p.X, p.Y) + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+    });
 
     /// <summary>
     /// With no finger down: the animals of the batch not placed yet all wait on their circles,
