@@ -19,6 +19,7 @@ public static class FairgroundContent
         var games = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal)
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
+            [PuzzlesScene.Key] = PuzzlesScene.Build,
             [CategoriesScene.Key] = CategoriesScene.Build,
             [LullabyScene.Key] = LullabyScene.Build,
         };
@@ -43,6 +44,7 @@ public static class FairgroundContent
 
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
+        PuzzlesScene.Prewarm();
         CategoriesScene.Prewarm();
         LullabyScene.Prewarm();
     }

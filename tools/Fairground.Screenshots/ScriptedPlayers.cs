@@ -1,3 +1,4 @@
+using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Animals;
 using Fairground.Content.Scenes.Categories;
 using Fairground.Content.Scenes.Lullaby;
@@ -13,6 +14,7 @@ internal static class ScriptedPlayers
         ["animals"] = (static go => go.AddComponent<AnimalsScriptedPlayer>(), AnimalLevels.All.Count),
         ["categories"] = (static go => go.AddComponent<CategoriesScriptedPlayer>(), CategoryLevels.All.Count),
         ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
+        ["puzzles"] = (static go => go.AddComponent<PuzzlesScriptedPlayer>(), PuzzlesScene.SubLevels),
     };
 
     /// <summary>Adds the player of <paramref name="game"/> to <paramref name="go"/>; null when that game has none yet.</summary>

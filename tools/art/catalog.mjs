@@ -7,6 +7,7 @@ import path from 'node:path';
 import { fileURLToPath } from 'node:url';
 import { vendored } from './vendored.mjs';
 import { levels, bandSizes, spawnCircles } from './layouts.mjs';
+import { puzzlesCatalog } from './own/puzzles.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const artRoot = path.resolve(here, '../../src/Fairground.Content/Art');
@@ -146,6 +147,9 @@ const entries = [
   entries.push(['Lullaby/firefly.svg', 'Tiny glowing dot', '0.1 – 0.35', C, 'glow particles behind the sleeping animal']);
   entries.push(['Lullaby/puff.svg', 'Small white cloud puff', '0.5 – 0.9', C, 'burst of a tapped sheep']);
 }
+
+// ---- Puzzles ----------------------------------------------------------------------------
+entries.push(...puzzlesCatalog());
 
 const levelText = {
   meadow: ['blue sky, small sun top right', 'pale rolling hills, bushes, tall daisies, a tree stump', 'green grass with flowers, tufts and stones'],

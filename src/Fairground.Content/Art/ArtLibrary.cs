@@ -48,6 +48,31 @@ public static partial class ArtLibrary
         return 1f;
     }
 
+    /// <summary>Art files are drawn at this many view-box units per world unit.</summary>
+    public const float ViewBoxUnitsPerWorld = 40f;
+
+    /// <summary>The art's own size in world units: its view box over <see cref="ViewBoxUnitsPerWorld"/>.</summary>
+    public static Vector2 NaturalSize(string path)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(Svg(path));
+        var box = ViewBox().Match(text);
+        if (box.Success)
+        {
+            var parts = box.Groups[1].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4
+                && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var w)
+                && float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var h) && w > 0 && h > 0)
+            {
+                return new Vector2(w, h) / ViewBoxUnitsPerWorld;
+            }
+        }
+
+        return Vector2.One;
+    }
+
+    /// <summary>A sprite of the art at its own size (<see cref="NaturalSize"/>).</summary>
+    public static Sprite Natural(string path, Vector2? pivot = null) => Sized(path, NaturalSize(path), pivot);
+
     /// <summary>A sprite of the art <paramref name="height"/> world units high (its width follows the art's shape).</summary>
     public static Sprite ByHeight(string path, float height, Vector2? pivot = null) =>
         Sized(path, new Vector2(height * Aspect(path), height), pivot);

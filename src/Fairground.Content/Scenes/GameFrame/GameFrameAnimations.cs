@@ -24,16 +24,21 @@ public static class GameFrameAnimations
             .FromAnyState("Hide", t => t.When("Hide")))
         .Build();
 
-    /// <summary>The hint's finger: it presses on "down" and lifts on "up".</summary>
+    /// <summary>The hint's finger: it presses on "down", lifts on "up", and presses once and lifts on "press" (a button).</summary>
     public static AnimatorController Finger { get; } = AnimatorController.Create("finger")
-        .Trigger("down").Trigger("up")
+        .Trigger("down").Trigger("up").Trigger("press")
         .Layer("Base", layer => layer
             .State("Lifted", AnimationClip.Create("finger-lifted")
                 .UniformScale("Hand", Keys.From(0f, 1f)).RotationZ("Hand", Keys.From(0f, 0f)).Build())
             .State("Pressed", AnimationClip.Create("finger-pressed")
                 .UniformScale("Hand", Keys.From(0f, 0.85f)).RotationZ("Hand", Keys.From(0f, -8f)).Build())
+            .State("Tap", AnimationClip.Create("finger-tap").Length(0.6f)
+                .UniformScale("Hand", Keys.From(0f, 1f).To(0.25f, 0.82f, Ease.OutSine).To(0.6f, 1f, Ease.InOutSine))
+                .RotationZ("Hand", Keys.From(0f, 0f).To(0.25f, -8f, Ease.OutSine).To(0.6f, 0f, Ease.InOutSine)).Build())
             .FromAnyState("Pressed", t => t.When("down").CrossFade(0.12f))
-            .FromAnyState("Lifted", t => t.When("up").CrossFade(0.12f)))
+            .FromAnyState("Lifted", t => t.When("up").CrossFade(0.12f))
+            .FromAnyState("Tap", t => t.When("press"))
+            .Transition("Tap", "Lifted", t => t.AfterExitTime(1f)))
         .Build();
 
     /// <summary>Seconds into the completion character's dance at which the game moves on.</summary>
