@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
 using Fairground.Content.Scenes.Popups;
+using Fairground.Content.Terms;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
@@ -42,6 +43,8 @@ public static class EntryScene
         // The analytics client comes before the user preferences, whose creation sends the start-up events.
         services.AddComponent<TolvaneAnalytics>();
         var preferences = services.AddComponent<UserPreferences>();
+        Localization.Use(TermTables.Languages);
+        services.AddComponent<LocaleManager>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
@@ -66,7 +69,6 @@ public static class EntryScene
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
         controller.exitPopup = ExitQuestion(world, canvas.transform);
-        Terms.Use(PopupTexts.Terms);
         controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
         controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
         // The gates come last, so they start above the popups they guard.
@@ -84,7 +86,7 @@ public static class EntryScene
         var body = UiKit.Rect(world, "Body", root, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(900f, 620f));
         UiKit.Image(body, "Common/popup-panel");
         var question = UiKit.Rect(world, "Question", body, new Vector2(0.5f, 0.72f), Align.Centre, Vector2.Zero, new Vector2(760f, 200f));
-        UiKit.Text(question, "Leave Fairground?", 64, Color.FromHex("#5B3A8C"));
+        UiKit.Localized(UiKit.Text(question, PopupTexts.ExitQuestion, 64, Color.FromHex("#5B3A8C")), PopupTexts.ExitQuestion);
 
         var popup = root.gameObject.AddComponent<ExitPopup>();
         popup.fadeScreen = fade;
