@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Fairground.Engine.Core;
+using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Platform;
 
@@ -21,6 +22,9 @@ public static class Localization
 
     private static readonly ConditionalWeakTable<World, State> States = [];
     private static readonly State Unconfigured = new([]);
+
+    // The preferences report the current language without knowing this facility.
+    static Localization() => UserPreferences.LanguageSource = static () => CurrentLanguageCode;
 
     /// <summary>
     /// Raised when a new language became current: first <see cref="Localizing"/> (the texts that show
