@@ -57,6 +57,7 @@ public static class StartMenuScene
         menu.screenFit = fit;
         root.AddComponent<TreeSlope>(); // after the menu, whose gestures it listens to
         MenuControls.Build(world, root.transform);
+        Popups.PrivacyAlertBuilder.Build(world, root.transform);
         root.SetActive(true);
         return root;
     }
