@@ -19,6 +19,7 @@ public static class FairgroundContent
         var games = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal)
         {
             [AnimalsScene.Key] = AnimalsScene.Build,
+            [SizesScene.Key] = SizesScene.Build,
             [PuzzlesScene.Key] = PuzzlesScene.Build,
             [CategoriesScene.Key] = CategoriesScene.Build,
             [LullabyScene.Key] = LullabyScene.Build,
@@ -44,6 +45,7 @@ public static class FairgroundContent
 
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
+        SizesScene.Prewarm();
         PuzzlesScene.Prewarm();
         CategoriesScene.Prewarm();
         LullabyScene.Prewarm();

@@ -1,4 +1,5 @@
 using Fairground.Content;
+using Fairground.Content.Scenes;
 using Fairground.Desktop;
 using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
@@ -38,6 +39,11 @@ using var game = new FairgroundGame(world, new BackendOptions
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
     SafeAreaInsets = launch.SafeAreaInsets,
-}, settings.GetString("Desktop:Scene") == "showcase" ? PlaceholderScene.Build : w => FairgroundContent.Install(w));
+}, settings.GetString("Desktop:Scene") switch
+{
+    "showcase" => PlaceholderScene.Build,
+    "lullabies" => LullabyListeningScene.Build,
+    _ => w => FairgroundContent.Install(w),
+});
 game.Run();
 return game.ExitCode;

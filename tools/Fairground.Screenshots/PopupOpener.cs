@@ -8,13 +8,13 @@ namespace Fairground.Screenshots;
 
 /// <summary>
 /// Opens one of the shared popups over the start menu, for a picture of it: "gate", "rate-gate",
-/// "connection", or the rate popup on one of its pages, "rate-like", "rate-rate" or "rate-write".
+/// "connection", "exit", or the rate popup on one of its pages, "rate-like", "rate-rate" or "rate-write".
 /// With "menu" nothing opens, but the rate button is shown.
 /// </summary>
 internal sealed class PopupOpener : Behaviour
 {
     /// <summary>The popups it can open, as --popup names them.</summary>
-    public static readonly string[] Names = ["gate", "rate-gate", "connection", "rate-like", "rate-rate", "rate-write", "menu"];
+    public static readonly string[] Names = ["gate", "rate-gate", "connection", "exit", "rate-like", "rate-rate", "rate-write", "menu"];
 
     public string popup = "gate";
 
@@ -39,6 +39,9 @@ internal sealed class PopupOpener : Behaviour
                 break;
             case "connection":
                 ui.connectionPopup!.Show();
+                break;
+            case "exit":
+                ui.exitPopup!.Show();
                 break;
             case "menu":
                 break;

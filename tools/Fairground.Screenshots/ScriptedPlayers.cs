@@ -1,5 +1,6 @@
 using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Animals;
+using Fairground.Content.Scenes.Sizes;
 using Fairground.Content.Scenes.Categories;
 using Fairground.Content.Scenes.Lullaby;
 using Fairground.Engine.Core;
@@ -12,6 +13,7 @@ internal static class ScriptedPlayers
     private static readonly Dictionary<string, (Func<GameObject, ScriptedPlayer> Add, int SubLevels)> ByGame = new(StringComparer.Ordinal)
     {
         ["animals"] = (static go => go.AddComponent<AnimalsScriptedPlayer>(), AnimalLevels.All.Count),
+        ["sizes"] = (static go => go.AddComponent<SizesScriptedPlayer>(), SizesLevels.All.Count),
         ["categories"] = (static go => go.AddComponent<CategoriesScriptedPlayer>(), CategoryLevels.All.Count),
         ["lullaby"] = (static go => go.AddComponent<LullabyScriptedPlayer>(), LullabyLevels.All.Count),
         ["puzzles"] = (static go => go.AddComponent<PuzzlesScriptedPlayer>(), PuzzlesScene.SubLevels),

@@ -174,6 +174,30 @@ for (const [file, { icon, flip }] of Object.entries(vendored)) {
   entries.push([file, `${icon.replace(/-/g, ' ')} (emoji), facing ${f}`, '1.2 – 2.6 square', C, flip ? 'mirrored copy for fliers that cross to the right' : '']);
 }
 
+// ---- Sizes ------------------------------------------------------------------------------
+const sizesBacks = {
+  cottage: 'the bears\' cottage: flowered wall, a window with curtains, a long table (top at y 1.3), wooden floor from y −1.6, a rug',
+  kitchen: 'tiled kitchen wall, two windows, a long shelf (top at y 0) over blue cupboards',
+  garden: 'blue sky, sun, clouds, trees at the edges, a white fence, a lawn from y −1.4 with flowers and a path',
+  playroom: 'lilac wall with stars and bunting, a window, toy blocks, wooden floor from y −1.5, a rug',
+  lake: 'sky, sun, pine hills, a lake from y 0.6 with wave lines, a sandy shore at the bottom',
+  orchard: 'sky, one broad tree with red fruit and two branches reaching out at about y 0, a meadow',
+  toyshop: 'pink wall with two long shelves (tops at y 1.2 and −1.6), wooden floor',
+  town: 'sky, a row of pastel houses, a pavement (top at y −0.6), a road from y −1.6',
+};
+for (const [name, what] of Object.entries(sizesBacks)) entries.push([`Sizes/${name}-back.svg`, `${name}: ${what}`, null, C + ' at (0, 0)', 'backmost; the whole picture']);
+entries.push(
+  ['Sizes/fishbowl.svg', 'Round glass fish bowl with water', '1.3 – 2.6 square', C, 'a place for a fish'],
+  ['Sizes/pot.svg', 'Terracotta flower pot', '0.85 – 1.7 high', C, 'a place for a flower'],
+  ['Sizes/dock.svg', 'Little wooden pier on posts in the water, a mooring post on the right', '0.7 – 1.4 high', C, 'a place for a boat'],
+  ['Sizes/garage.svg', 'Small garage with a coral roof and its door open', '1.25 – 2.5 high', C, 'a place for a car'],
+  ['Sizes/place-shadow.svg', 'Soft translucent shadow', 'about the object\'s width × a third', C, 'marks each place and its size'],
+  ['Sizes/spawn-pad.svg', 'Translucent disc with a dashed ring', '2.3 × 2.3', C, 'under each spawn point'],
+);
+for (const [file, { icon }] of Object.entries(vendored)) {
+  if (file.startsWith('Sizes/')) entries.push([file, `${icon.replace(/-/g, ' ')} (emoji)`, 'three sizes, the biggest twice the smallest', C, 'an object of the sizes game']);
+}
+
 // ---- Categories -------------------------------------------------------------------------
 const CARD = '4.5 × 6.4';
 entries.push(
@@ -363,6 +387,18 @@ Fliers that cross the screen (\`isFly\`): butterfly, honeybee, dove, eagle, bat.
 left (bat and butterfly face the viewer); use the \`-right\` copies for crossings to the right.
 The perched birds sit on drawn branches (farm, jungle, forest, night) or an acacia (savanna): keep
 them at the places above. A dealt animal waits on its circle at about 1.7 units.
+
+## Sizes game (\`Sizes/\`)
+
+${table('Sizes')}
+¹ vendored emoji.
+
+Per sub-level: \`NAME-back\` (24 × 10) centred at (0, 0); three places, small to big, at x −4.6,
+−0.2 and 4.4, each marked by \`place-shadow\`; the sets' objects stand in them, the biggest twice
+the smallest; the spawn row at y −3.4 (x ±5.6, ±4.3 on narrow screens) with a \`spawn-pad\` under
+each point. Everything of a picture lies in y −1.6 … 3.6, clear of the bar and the home control.
+Sparkles (\`Splash/splash-sparkles\`) pop up over the places at the end; in the bears' cottage
+their faces (\`Animals/animal-bear\`) peep out of the beds.
 `;
 
 const categoriesDoc = `

@@ -8,6 +8,7 @@ import common from './own/common.mjs';
 import splash from './own/splash.mjs';
 import menu from './own/menu.mjs';
 import animals from './own/animals.mjs';
+import sizes from './own/sizes.mjs';
 import puzzles from './own/puzzles.mjs';
 import categories from './own/categories.mjs';
 import popups from './own/popups.mjs';
@@ -17,7 +18,7 @@ const here = path.dirname(fileURLToPath(import.meta.url));
 const artRoot = path.resolve(here, '../../src/Fairground.Content/Art');
 const check = process.argv.includes('--check');
 
-const files = { ...common(), ...splash(), ...menu(), ...animals(), ...categories(), ...popups(), ...lullaby(), ...puzzles() };
+const files = { ...common(), ...splash(), ...menu(), ...animals(), ...sizes(), ...categories(), ...popups(), ...lullaby(), ...puzzles() };
 let stale = 0;
 for (const [rel, text] of Object.entries(files)) {
   if (/<text[\s>]/.test(text) || /href="(?!#)/.test(text)) throw new Error(`${rel}: text or an external reference`);

@@ -8,6 +8,12 @@ const animals = [
   'skunk', 'sloth', 'snail', 'snake', 'spouting-whale', 'tiger', 'turtle', 'wolf', 'zebra',
 ];
 const mirrored = ['dove', 'eagle', 'honeybee'];
+// The sizes game's objects: each drawn at three sizes.
+const sizes = {
+  bowl: 'bowl-with-spoon', chair: 'chair', bed: 'bed', fish: 'tropical-fish', tulip: 'tulip', box: 'package',
+  ball: 'soccer-ball', sailboat: 'sailboat', nest: 'empty-nest', doll: 'nesting-dolls', teddy: 'teddy-bear',
+  car: 'automobile',
+};
 // The categories game's objects; vehicles face the way they drive.
 const items = [
   'red-apple', 'banana', 'pear', 'strawberry', 'carrot', 'broccoli', 'ear-of-corn', 'eggplant',
@@ -30,6 +36,7 @@ export const vendored = {
   'Common/finger.svg': { icon: 'backhand-index-pointing-up' },
   'Common/party-popper.svg': { icon: 'party-popper' },
   ...Object.fromEntries(animals.map((a) => [`Animals/animal-${a}.svg`, { icon: a }])),
+  ...Object.fromEntries(Object.entries(sizes).map(([file, icon]) => [`Sizes/${file}.svg`, { icon }])),
   ...Object.fromEntries(mirrored.map((a) => [`Animals/animal-${a}-right.svg`, { icon: a, flip: true }])),
   ...Object.fromEntries(items.map((a) => [`Categories/item-${a}.svg`, { icon: a }])),
   ...Object.fromEntries(itemsMirrored.map((a) => [`Categories/item-${a}-mirrored.svg`, { icon: a, flip: true }])),

@@ -23,6 +23,9 @@ public static class AnimalsScene
     public static readonly Vector2 HintBeginOffset = new(0.6f, -1.3f);
     public static readonly Vector2 HintEnd = new(0.5f, 3.1f);
 
+    /// <summary>The completion character's size here, against the frame's own.</summary>
+    public const float CompletionScale = 0.7f;
+
     /// <summary>Starts synthesising the scene's music and voices in the background, so the first visit does not wait.</summary>
     public static void Prewarm() => AnimalsSounds.Prewarm();
 
@@ -30,16 +33,27 @@ public static class AnimalsScene
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, AnimalLevels.All);
 
     /// <summary>Builds the scene with other pictures (a shorter game, other animals).</summary>
-    public static GameObject Build(World world, Transform? parent, IReadOnlyList<AnimalLevel> levels) =>
-        GameFrameBuilder.Build(world, parent, Key, levels.Count,
+    public static GameObject Build(World world, Transform? parent, IReadOnlyList<AnimalLevel> levels)
+    {
+        RectTransform? spawnPoint = null;
+        var scene = GameFrameBuilder.Build(world, parent, Key, levels.Count,
             (frame, i) => LevelBuilder.Build(world, frame, i, levels[i]),
             new GameFrameOptions { Clouds = true, FingerHint = new FingerHintPlacement(HintBeginOffset, HintEnd) },
             slot =>
             {
-                var column = SpawnColumnBuilder.Build(world, slot.Root, SpawnColumnBuilder.SpawnPoint(world, slot.Controls.SafeArea));
+                spawnPoint = SpawnColumnBuilder.SpawnPoint(world, slot.Controls.SafeArea);
+                var column = SpawnColumnBuilder.Build(world, slot.Root, spawnPoint);
                 BuildPlaceFitter(world, slot, column);
                 BuildSounds(world, slot.Root);
-            }).Root;
+            });
+
+        // The character dances where the spawn column stood (it left with the last animal), clear of
+        // the animals the child has just placed: at this size its head is no wider than the circles,
+        // and the places always stay left of those.
+        scene.Completion.standPoint = spawnPoint;
+        scene.Completion.transform.localScale = new Vector3(CompletionScale, CompletionScale, 1f);
+        return scene.Root;
+    }
 
     /// <summary>Keeps the animals' places inside the safe area, left of the circles and clear of the home control and the bar.</summary>
     private static void BuildPlaceFitter(World world, GameSceneSlot slot, PositionSpawnObjects column)

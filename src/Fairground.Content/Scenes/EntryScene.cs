@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
 using Fairground.Content.Scenes.Popups;
+using Fairground.Content.Terms;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
@@ -42,6 +43,8 @@ public static class EntryScene
         // The analytics client comes before the user preferences, whose creation sends the start-up events.
         services.AddComponent<TolvaneAnalytics>();
         var preferences = services.AddComponent<UserPreferences>();
+        Localization.Use(TermTables.Languages);
+        services.AddComponent<LocaleManager>();
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
@@ -65,36 +68,12 @@ public static class EntryScene
         canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
-        controller.exitPopup = ExitQuestion(world, canvas.transform);
-        Terms.Use(PopupTexts.Terms);
+        controller.exitPopup = ExitBuilder.Build(world, canvas.transform);
         controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
         controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
         // The gates come last, so they start above the popups they guard.
         controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
         controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);
-    }
-
-    private static ExitPopup ExitQuestion(World world, Transform parent)
-    {
-        var root = UiKit.StretchedRect(world, "Exit Question", parent, active: false);
-        var backdrop = UiKit.StretchedRect(world, "Backdrop", root);
-        UiKit.Image(backdrop, null, new Color(0.1f, 0.15f, 0.3f, 0.55f));
-        var fade = backdrop.gameObject.AddComponent<CanvasGroup>();
-
-        var body = UiKit.Rect(world, "Body", root, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(900f, 620f));
-        UiKit.Image(body, "Common/popup-panel");
-        var question = UiKit.Rect(world, "Question", body, new Vector2(0.5f, 0.72f), Align.Centre, Vector2.Zero, new Vector2(760f, 200f));
-        UiKit.Text(question, "Leave Fairground?", 64, Color.FromHex("#5B3A8C"));
-
-        var popup = root.gameObject.AddComponent<ExitPopup>();
-        popup.fadeScreen = fade;
-        popup.content = body;
-        popup.popupSound = UiSounds.Popup;
-        var confirm = UiKit.Button(world, "Confirm", body, "Common/button-confirm", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(-170f, 0f), 220f, popup.Quit);
-        var cancel = UiKit.Button(world, "Cancel", body, "Common/button-cancel", new Vector2(0.5f, 0.3f), Align.Centre, new Vector2(170f, 0f), 220f, popup.Hide);
-        confirm.onClick.AddListener(() => UIController.instance.PlayClickSound());
-        cancel.onClick.AddListener(() => UIController.instance.PlayClickSound());
-        return popup;
     }
 
     private static void BuildLoadingOverlay(World world, Transform parent)

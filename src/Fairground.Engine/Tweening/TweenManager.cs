@@ -24,7 +24,8 @@ namespace Fairground.Engine.Tweening;
 /// restart tweens; an exception in one is logged and the tween goes on.</item>
 /// <item>Kill. A killed tween stops where it is; with <c>complete</c> it first jumps to its end and
 /// fires its completion (a delayed call then calls). Killing without completing fires nothing.
-/// Pausing keeps the tween and its time; playing resumes it.</item>
+/// Pausing keeps the tween and its time; playing resumes it. A scoped kill (<see cref="KillAllIn"/>)
+/// ends only what touches a part of the world, plus every tween with no target.</item>
 /// <item>Destroyed targets. A tween whose target (the component or transform it animates, or the
 /// target given to it) has been destroyed is killed before it touches it, without callbacks; a
 /// sequence goes with any of its children's targets.</item>

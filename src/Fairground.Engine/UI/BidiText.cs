@@ -53,7 +53,14 @@ public static partial class BidiText
     /// The line in visual order; <paramref name="logicalIndex"/>[v] is the position in
     /// <paramref name="line"/> of the character drawn at visual position v.
     /// </summary>
-    public static string ToVisual(string line, out int[] logicalIndex)
+    public static string ToVisual(string line, out int[] logicalIndex) =>
+        ToVisual(line, StartsRightToLeft(line ?? throw new ArgumentNullException(nameof(line))), out logicalIndex);
+
+    /// <summary>
+    /// The line in visual order in a paragraph of the given direction (a right-to-left interface
+    /// reads a line that begins with a Latin name from the right all the same).
+    /// </summary>
+    public static string ToVisual(string line, bool rightToLeftParagraph, out int[] logicalIndex)
     {
         ArgumentNullException.ThrowIfNull(line);
         int n = line.Length;
@@ -69,7 +76,7 @@ public static partial class BidiText
         }
 
         var original = Classify(line);
-        byte paragraph = (byte)(StartsRightToLeft(line) ? 1 : 0);
+        byte paragraph = (byte)(rightToLeftParagraph ? 1 : 0);
         var levels = ResolveLevels(line, original, paragraph);
         Reorder(levels, logicalIndex);
         KeepMarksAfterTheirBase(original, levels, logicalIndex);

@@ -136,8 +136,8 @@ public sealed partial class UserPreferences
         }
     }
 
-    /// <summary>The current language code. Until the localization part owns it, the system language.</summary>
-    public string Language => World.Platform.SystemLanguage;
+    /// <summary>The current language code of the localization facility ("en", "de").</summary>
+    public string Language => Fairground.Game.Platform.Localization.CurrentLanguageCode;
 
     /// <summary>
     /// The operating-system description cut before the character that precedes its first "/"

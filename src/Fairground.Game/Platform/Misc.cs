@@ -7,8 +7,8 @@ namespace Fairground.Game.Platform;
 /// <summary>Small static helpers: colours as hex text, Unix time, a text for a number of days.</summary>
 public partial class Misc : Behaviour
 {
-    /// <summary>Translates a localization term into the current language; the localization facility replaces it.</summary>
-    public static Func<string, string> TranslateTerm { get; set; } = DefaultTerm;
+    /// <summary>Translates a localization term into the current language (the localization facility; tests may swap it).</summary>
+    public static Func<string, string> TranslateTerm { get; set; } = Localization.Translate;
 
     /// <summary>Six upper-case hex digits for r, g, b (alpha and "#" left out).</summary>
     public static string ColorToHex(byte r, byte g, byte b, byte a)
@@ -58,10 +58,4 @@ public partial class Misc : Behaviour
     /// <summary>The Android API level; there is none on a desktop, and the failure goes to the caller.</summary>
     public static int GetSDKInt() =>
         throw new PlatformNotSupportedException("There is no Android API level on this platform.");
-
-    private static string DefaultTerm(string term) => term switch
-    {
-        "days_1" => "{0} day",
-        _ => "{0} days",
-    };
 }

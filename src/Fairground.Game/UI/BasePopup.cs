@@ -44,16 +44,25 @@ public class BasePopup : Behaviour
             return;
         }
 
+        AskParentalGate(() => ShowNow(onComplete));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="onSuccess"/> once the parental gate is answered; a wrong answer runs
+    /// <see cref="onClose"/> instead. Without a gate nothing guarded runs: a child must not get
+    /// through by default.
+    /// </summary>
+    protected void AskParentalGate(Action onSuccess)
+    {
         var gate = EngineObject.IsAlive(UIController.instance) ? UIController.instance.parentGateNumber : null;
         if (gate is null)
         {
-            // Without a gate a guarded popup stays closed: a child must not get in by default.
             World.Log.Warning($"{name} needs the parental gate, and there is none.");
             onClose?.Invoke();
             return;
         }
 
-        gate.ShowParentGate(() => ShowNow(onComplete), () => onClose?.Invoke(), null, false);
+        gate.ShowParentGate(onSuccess, () => onClose?.Invoke(), null, false);
     }
 
     public void Hide() => Hide(static () => { });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Fairground.Engine.Tweening;
 using Fairground.Engine.UI;
 
 namespace Fairground.Game.UI;
@@ -43,6 +44,7 @@ public sealed class ParentGateNumbers : BasePopup
     private Action? _onSuccess;
     private Action? _onFail;
     private Action? _onHide;
+    private Tween _shake;
 
     /// <summary>The sum asked now.</summary>
     public int CorrectAnswer => _number1 + _number2;
@@ -95,6 +97,7 @@ public sealed class ParentGateNumbers : BasePopup
         if (_isUpdateOnFailMode)
         {
             Refresh();
+            ShakeQuestion();
         }
         else
         {
@@ -112,6 +115,14 @@ public sealed class ParentGateNumbers : BasePopup
         var success = _onSuccess;
         _onSuccess = null;
         success?.Invoke();
+    }
+
+    /// <summary>A short shake of the question, so a parent sees that a new sum stands there.</summary>
+    private void ShakeQuestion()
+    {
+        // Completed first, so a shake started during another starts from the resting place.
+        _shake.Kill(complete: true);
+        _shake = _questionText.transform.TweenShakePosition(0.35f, new Vector2(16f, 0f), vibrato: 14);
     }
 
     private void Refresh()

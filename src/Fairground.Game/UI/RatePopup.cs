@@ -68,23 +68,14 @@ public sealed class RatePopup : BasePopup
 
     private void Guarded(bool showParentalGate, Action action)
     {
-        if (!showParentalGate)
+        if (showParentalGate)
+        {
+            AskParentalGate(action);
+        }
+        else
         {
             action();
-            return;
         }
-
-        var gate = EngineObject.IsAlive(UIController.instance) ? UIController.instance.parentGateNumber : null;
-        if (gate is null)
-        {
-            // Without a gate nothing guarded may run: a child must not get out by default.
-            World.Log.Warning($"{name} needs the parental gate, and there is none.");
-            onClose?.Invoke();
-            return;
-        }
-
-        gate.SetActions(action, () => onClose?.Invoke(), null, false);
-        gate.Show(null);
     }
 
     private void RateAction()

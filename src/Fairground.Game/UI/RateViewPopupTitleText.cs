@@ -11,6 +11,19 @@ public sealed class RateViewPopupTitleText : Behaviour
 
     protected override void OnEnable()
     {
+        // Beside a Localize the text follows the language already; it only needs the right term, and
+        // is not written over again (that would undo a right-to-left rebuild).
+        if (GetComponent<Localize>() is { } localize)
+        {
+            if (localize.term != Term)
+            {
+                localize.term = Term;
+                localize.Write();
+            }
+
+            return;
+        }
+
         if (GetComponent<Text>() is { } label)
         {
             label.text = Terms.Translate(Term);

@@ -23,7 +23,7 @@ public sealed class ScreenshotOptionsTests
     {
         { ["--size", "800"], ["--size \"800\"", "WIDTHxHEIGHT"] },
         { ["--level", "99"], ["--level \"99\" is not valid for animals", $"0 to {AnimalLevels.All.Count - 1}"] },
-        { ["--game", "sizes", "--level", "1"], ["--level \"1\" is not valid for sizes", "0 only"] },
+        { ["--game", "sizes", "--level", "8"], ["--level \"8\" is not valid for sizes", "0 to 7"] },
         { ["--game", "nowhere"], ["--game \"nowhere\"", "animals, categories, sizes, puzzles, lullaby"] },
         { ["--level", "-1"], ["--level \"-1\"", "from 0"] },
         { ["--after"], ["--after needs a value", "seconds"] },

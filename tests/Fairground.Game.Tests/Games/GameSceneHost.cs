@@ -23,10 +23,12 @@ namespace Fairground.Game.Tests.Games;
 /// app's own) and a bare start menu.
 /// </summary>
 /// <param name="tutorialPassed">Every game's tutorial counts as passed, as on a later visit.</param>
+/// <param name="safeArea">The screen's safe area in pixels (a notch), the whole screen when not given.</param>
 internal sealed class GameSceneHost : IDisposable
 {
     public GameSceneHost(int width = 1920, int height = 1080, int seed = 12345, bool tutorialPassed = false,
-        double frameStep = 1.0 / 60.0, IReadOnlyList<AnimalLevel>? levels = null, IReadOnlyDictionary<string, SceneBuilder>? scenes = null)
+        double frameStep = 1.0 / 60.0, IReadOnlyList<AnimalLevel>? levels = null, IReadOnlyDictionary<string, SceneBuilder>? scenes = null,
+        Rect? safeArea = null)
     {
         Prefs.Configure(null);
         FinalParticlesController.IsPlay = false;
@@ -38,6 +40,7 @@ internal sealed class GameSceneHost : IDisposable
             Height = height,
             RandomSeed = seed,
             FrameStep = frameStep,
+            SafeArea = safeArea,
         });
         var world = Host.World;
 

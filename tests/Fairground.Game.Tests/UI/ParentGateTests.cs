@@ -8,19 +8,11 @@ namespace Fairground.Game.Tests.UI;
 
 public class ParentGateTests
 {
-    /// <summary>A popup that asks the gate before it opens, built like the app's popups.</summary>
+    /// <summary>A popup that asks the gate before it opens, under the gate as the app's popups are.</summary>
     internal static BasePopup GuardedPopup(AppHost app)
     {
-        var parent = UIController.instance.transform;
-        var root = app.World.CreateObject<RectTransform>("Guarded", parent, active: false);
-        var backdrop = app.World.CreateObject<RectTransform>("Backdrop", root.transform);
-        var body = (RectTransform)app.World.CreateObject<RectTransform>("Body", root.transform).transform;
-        body.sizeDelta = new Vector2(400f, 300f);
-        var popup = root.AddComponent<BasePopup>();
-        popup.fadeScreen = backdrop.AddComponent<CanvasGroup>();
-        popup.content = body;
-        popup.canShowParentalGateBeforeShow = true;
-        root.transform.SetAsFirstSibling(); // under the gate, as the app's popups are
+        var popup = PopupTests.SecondPopup(app, guarded: true);
+        popup.transform.SetAsFirstSibling();
         return popup;
     }
 
@@ -98,6 +90,7 @@ public class ParentGateTests
         gate.Gate.ShowParentGate(() => successes++, () => failed++, () => hidden++, updateOnFail);
         gate.WaitShown();
         var question = Seen(gate);
+        var questionAt = gate.Gate._questionText.transform.localPosition;
 
         switch (ending)
         {
@@ -126,6 +119,7 @@ public class ParentGateTests
             // A new quiz: a different question or different numbers on the buttons.
             Assert.NotEqual(question, Seen(gate));
             Assert.True(app.World.Events.enabled);
+            Assert.Equal(questionAt, gate.Gate._questionText.transform.localPosition); // shaken, and back at rest
         }
     }
 

@@ -11,7 +11,7 @@ namespace Fairground.Game.Tests.UI;
 public class PopupTests
 {
     /// <summary>A second popup beside the exit question, built like it.</summary>
-    private static BasePopup SecondPopup(AppHost app, bool guarded = false)
+    internal static BasePopup SecondPopup(AppHost app, bool guarded = false)
     {
         var parent = UIController.instance.transform;
         var root = app.World.CreateObject<RectTransform>("Second", parent, active: false);

@@ -78,7 +78,8 @@ function headboard(spec) {
   const W = 272, H = 144;
   let s = path(`M10 ${H}V52Q10 10 60 10H212Q262 10 262 52V${H}Z`, spec.bedDark);
   s += path(`M22 ${H}V56Q22 22 64 22H208Q250 22 250 56V${H}Z`, spec.bed);
-  s += circle(136, 44, 12, C.white, { opacity: 0.5 }) + softStar(136, 44, 7, 3, spec.bedDark);
+  // a star in each upper corner, clear of the animal's head
+  for (const x of [58, 214]) s += circle(x, 50, 12, C.white, { opacity: 0.5 }) + softStar(x, 50, 7, 3, spec.bedDark);
   s += rect(0, 34, 16, H - 34, spec.bedDark, { rx: 8 }) + rect(W - 16, 34, 16, H - 34, spec.bedDark, { rx: 8 });
   s += circle(8, 32, 11, spec.bedDark) + circle(W - 8, 32, 11, spec.bedDark);
   return svg(W, H, s);

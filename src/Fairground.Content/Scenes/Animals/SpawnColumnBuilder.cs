@@ -43,7 +43,7 @@ internal static class SpawnColumnBuilder
     public static PositionSpawnObjects Build(World world, Transform parent, RectTransform point)
     {
         var go = WorldKit.Node(world, "Spawn Column", parent, Vector2.Zero);
-        WorldKit.Sprite(world, "Column", go.transform, "Animals/spawn-column", Vector2.Zero, 9.6f, ColumnOrder, Align.Centre);
+        var glass = WorldKit.Sprite(world, "Column", go.transform, "Animals/spawn-column", Vector2.Zero, 9.6f, ColumnOrder, Align.Centre);
 
         var circles = new Animator[CircleHeights.Length];
         for (var i = 0; i < circles.Length; i++)
@@ -67,6 +67,7 @@ internal static class SpawnColumnBuilder
         spawn.point = point;
         spawn.circleHalfWidth = CircleSize / 2f;
         spawn.topReach = CircleHeights[0] + CircleSize / 2f;
+        spawn.columnArt = glass.transform;
         return spawn;
     }
 

@@ -3,6 +3,7 @@ using Fairground.Content.Art;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
+using Fairground.Game.Platform;
 
 namespace Fairground.Content.Scenes.Kit;
 
@@ -81,6 +82,19 @@ public static class UiKit
         label.color = color;
         label.alignment = alignment;
         label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="label"/> show the text of <paramref name="term"/> in the current
+    /// language, sized for its script by <paramref name="sizes"/> (the default table when none).
+    /// </summary>
+    public static Text Localized(Text label, string term, List<ScaleTextFont.LanguagesForScale>? sizes = null)
+    {
+        label.text = term;
+        label.gameObject.AddComponent<Localize>().term = term;
+        var scale = label.gameObject.AddComponent<ScaleTextFont>();
+        scale.languagesForScale = sizes ?? ScaleTextFont.DefaultLocales(label.fontSize, label.lineSpacing);
         return label;
     }
 }

@@ -12,7 +12,7 @@ internal static class ConnectionBuilder
         var frame = PopupKit.Build(world, name, parent, new Vector2(960f, 640f));
         var popup = PopupKit.Popup<BasePopup>(frame);
         PopupKit.Picture(world, "Cloud", frame.Body, "Popups/no-connection", new Vector2(0f, 140f), new Vector2(280f, 210f));
-        PopupKit.Label(world, "Message", frame.Body, new Vector2(0f, -30f), new Vector2(820f, 130f), PopupTexts.NoConnection, 46, PopupKit.Ink);
+        PopupKit.TermLabel(world, "Message", frame.Body, new Vector2(0f, -30f), new Vector2(820f, 130f), PopupTexts.NoConnection, 46, PopupKit.Ink);
         PopupKit.Button(world, "OK", frame.Body, "Common/button-confirm", new Vector2(0f, -175f), 150f, popup.Hide);
         PopupKit.TapBackdropTo(frame, popup.Hide);
         return popup;

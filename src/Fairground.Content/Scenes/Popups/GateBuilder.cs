@@ -26,7 +26,7 @@ internal static class GateBuilder
     public static ParentGateNumbers Plain(World world, Transform parent)
     {
         var frame = PopupKit.Build(world, "Parental Gate", parent, BodySize);
-        PopupKit.Label(world, "Title", frame.Body, new Vector2(0f, 215f), new Vector2(820f, 80f), PopupTexts.GateTitle, 50, PopupKit.Soft);
+        PopupKit.TermLabel(world, "Title", frame.Body, new Vector2(0f, 215f), new Vector2(820f, 80f), PopupTexts.GateTitle, 50, PopupKit.Soft);
         return Gate(world, frame, questionY: 90f, answersY: -115f);
     }
 
@@ -35,8 +35,8 @@ internal static class GateBuilder
         var frame = PopupKit.Build(world, "Rate Gate", parent, new Vector2(1040f, 800f), PopupKit.TallCard);
         // The stars sit on the card's top edge like a crown.
         PopupKit.Picture(world, "Stars", frame.Body, "Popups/rate-stars", new Vector2(0f, 372f), new Vector2(400f, 110f));
-        PopupKit.Label(world, "Title", frame.Body, new Vector2(0f, 228f), new Vector2(860f, 80f), PopupTexts.RateGateTitle, 50, PopupKit.Ink);
-        PopupKit.Label(world, "Ask", frame.Body, new Vector2(0f, 160f), new Vector2(860f, 60f), PopupTexts.RateGateAsk, 38, PopupKit.Soft);
+        PopupKit.TermLabel(world, "Title", frame.Body, new Vector2(0f, 228f), new Vector2(860f, 80f), PopupTexts.RateGateTitle, 50, PopupKit.Ink);
+        PopupKit.TermLabel(world, "Ask", frame.Body, new Vector2(0f, 160f), new Vector2(860f, 60f), PopupTexts.RateGateAsk, 38, PopupKit.Soft);
         return Gate(world, frame, questionY: 62f, answersY: -165f);
     }
 

@@ -75,6 +75,10 @@ internal static class PopupKit
         return UiKit.Text(box, text, fontSize, color);
     }
 
+    /// <summary>A <see cref="Label"/> that shows the text of <paramref name="term"/> in the current language.</summary>
+    public static Text TermLabel(World world, string name, Transform parent, Vector2 position, Vector2 size, string term, int fontSize, Color color) =>
+        UiKit.Localized(Label(world, name, parent, position, size, term, fontSize, color), term);
+
     /// <summary>A picture of the art at <paramref name="size"/> that takes no taps.</summary>
     public static Image Picture(World world, string name, Transform parent, string art, Vector2 position, Vector2 size)
     {

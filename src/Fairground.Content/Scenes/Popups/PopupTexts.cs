@@ -1,20 +1,14 @@
-using Fairground.Game.UI;
-
 namespace Fairground.Content.Scenes.Popups;
 
-/// <summary>The popups' texts in English, and the table of terms the app translates.</summary>
+/// <summary>The terms of the popups' texts (their texts in each language are in Terms/).</summary>
 internal static class PopupTexts
 {
-    public const string GateTitle = "For grown-ups: tap the answer";
-    public const string RateGateTitle = "Does your child enjoy Fairground?";
-    public const string RateGateAsk = "A grown-up can rate us after this sum:";
-    public const string NoConnection = "No internet connection.\nPlease check it and try again.";
-    public const string LikeQuestion = "Do you like Fairground?";
-    public const string RateQuestion = "Would you rate Fairground in the store?";
-    public const string WriteQuestion = "Tell us how to make Fairground better";
-
-    public static readonly IReadOnlyDictionary<string, string> Terms = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [RateViewPopupTitleText.Term] = RateQuestion,
-    };
+    public const string ExitQuestion = "exit_question";
+    public const string GateTitle = "gate_title";
+    public const string RateGateTitle = "rate_gate_title";
+    public const string RateGateAsk = "rate_gate_ask";
+    public const string NoConnection = "no_connection";
+    public const string LikeQuestion = "rate_question_like_app";
+    public const string RateQuestion = Game.UI.RateViewPopupTitleText.Term;
+    public const string WriteQuestion = "rate_question_write_us";
 }

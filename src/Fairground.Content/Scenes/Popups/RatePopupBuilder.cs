@@ -46,7 +46,7 @@ internal static class RatePopupBuilder
     {
         var page = Kit.UiKit.StretchedRect(world, name, frame.Body, active: false);
         PopupKit.Picture(world, "Picture", page, art, new Vector2(0f, 165f), artSize);
-        PopupKit.Label(world, "Question", page, new Vector2(0f, 15f), new Vector2(880f, 130f), question, 52, PopupKit.Ink);
+        PopupKit.TermLabel(world, "Question", page, new Vector2(0f, 15f), new Vector2(880f, 130f), question, 52, PopupKit.Ink);
         return page.gameObject.AddComponent<RateView>();
     }
 }

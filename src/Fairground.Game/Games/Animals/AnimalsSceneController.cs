@@ -2,7 +2,6 @@ using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
-using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Games.Animals;
@@ -97,7 +96,7 @@ public sealed class AnimalsSceneController : SceneController
             TutorialDrag.instance.StopFingerTutorial();
         }
 
-        ShowClouds();
+        ShowClouds(useCloud);
         foreach (var band in stackAnimals)
         {
             band.StartPlayAnimation();
@@ -224,32 +223,6 @@ public sealed class AnimalsSceneController : SceneController
         if (audioSources.Count > 0 && EngineObject.IsAlive(AnimalsSoundController.instance))
         {
             AnimalsSoundController.instance.PlayRandomSound(audioSources[World.Random.Next(audioSources.Count)]);
-        }
-    }
-
-    private void ShowClouds()
-    {
-        var clouds = MoveCloud.instance;
-        if (!EngineObject.IsAlive(clouds))
-        {
-            return;
-        }
-
-        if (useCloud)
-        {
-            clouds.FirstMove();
-        }
-        else
-        {
-            clouds.gameObject.SetActive(false);
-        }
-    }
-
-    private void ShowCompletion()
-    {
-        if (EngineObject.IsAlive(FinalParticlesController.instance))
-        {
-            FinalParticlesController.instance.EnableRaccon();
         }
     }
 }

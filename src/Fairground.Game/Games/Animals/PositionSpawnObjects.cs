@@ -3,6 +3,7 @@ using System.Numerics;
 using Fairground.Engine.Coroutines;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Core;
+using Fairground.Engine.Tweening;
 using Fairground.Engine.UI;
 using Fairground.Game.Games.Common;
 
@@ -25,6 +26,15 @@ public sealed class PositionSpawnObjects : Behaviour
     public float circleHalfWidth = 1.2f;
 
     public float topReach = 4.3f;
+
+    /// <summary>The column's glass, which slides out to the right with the last animal and back with the next sub-level.</summary>
+    public Transform? columnArt;
+
+    /// <summary>How far right the glass slides to leave the screen, in world units.</summary>
+    public const float LeaveDistance = 5f;
+
+    /// <summary>Seconds the glass takes to leave or come back.</summary>
+    public const float LeaveSeconds = 0.4f;
 
     protected override void Awake()
     {
@@ -94,20 +104,26 @@ public sealed class PositionSpawnObjects : Behaviour
         }
     }
 
+    /// <summary>A sub-level starts: the circles idle and the glass comes back.</summary>
     public void StartAnimate()
     {
         foreach (var circle in animateCircles)
         {
             circle.Play("IdleCircle");
         }
+
+        columnArt?.TweenLocalPositionX(0f, LeaveSeconds).SetEase(Ease.OutBack);
     }
 
+    /// <summary>The last animal is placed: the circles hide and the glass slides away, leaving the picture whole.</summary>
     public void StopAnimate()
     {
         foreach (var circle in animateCircles)
         {
             circle.SetTrigger(HideTrigger);
         }
+
+        columnArt?.TweenLocalPositionX(LeaveDistance, LeaveSeconds).SetEase(Ease.InBack);
     }
 
     /// <summary>Plays the hiding of every circle; available to scene events.</summary>
@@ -119,19 +135,6 @@ public sealed class PositionSpawnObjects : Behaviour
         }
     }
 
-    /// <summary>
-    /// The world x of <see cref="point"/>. UI rectangles live in screen pixels here, so the point's
-    /// pixel position is taken through the main camera; without a point the column stays put.
-    /// </summary>
-    private float PointWorldX()
-    {
-        var camera = EngineObject.OrNull(DragController.Instance?.currentCamera) ?? World.MainCamera;
-        if (point is null || camera is null)
-        {
-            return transform.position.X;
-        }
-
-        var pixels = point.position;
-        return camera.ScreenToWorldPoint(new Vector3(pixels.X, pixels.Y, 0f)).X;
-    }
+    /// <summary>The world x of <see cref="point"/>; without a point (or a camera) the column stays put.</summary>
+    private float PointWorldX() => (point is null ? null : UiPoints.WorldX(World, point)) ?? transform.position.X;
 }

@@ -196,14 +196,6 @@ public sealed class ObjectsController : SceneController
         }
     }
 
-    private void ShowCompletion()
-    {
-        if (EngineObject.IsAlive(FinalParticlesController.instance))
-        {
-            FinalParticlesController.instance.EnableRaccon();
-        }
-    }
-
     private static void StopHint()
     {
         if (EngineObject.IsAlive(TutorialDrag.instance))

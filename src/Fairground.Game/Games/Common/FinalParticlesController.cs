@@ -2,6 +2,7 @@ using System.Collections;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Coroutines;
 using Fairground.Engine.Core;
+using Fairground.Engine.UI;
 
 namespace Fairground.Game.Games.Common;
 
@@ -18,6 +19,12 @@ public sealed class FinalParticlesController : Behaviour
 
     /// <summary>True while the completion character is shown; process-wide, false at start.</summary>
     public static bool IsPlay;
+
+    /// <summary>
+    /// Where the character stands across (a UI anchor, so it follows the screen's edge); none: where it
+    /// was built. A game puts it where it hides nothing the child made.
+    /// </summary>
+    public RectTransform? standPoint;
 
     protected override void Awake()
     {
@@ -49,6 +56,12 @@ public sealed class FinalParticlesController : Behaviour
     public void EnableRaccon()
     {
         IsPlay = true;
+        if (standPoint is not null && UiPoints.WorldX(World, standPoint) is { } x)
+        {
+            var p = transform.position;
+            transform.position = new System.Numerics.Vector3(x, p.Y, p.Z);
+        }
+
         gameObject.SetActive(true);
     }
 

@@ -150,6 +150,42 @@ public sealed class ChildTargetLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2340, 1080, true)]
+    public void The_completion_character_hides_no_placed_animal_and_the_empty_column_leaves_until_the_next_picture(int width, int height, bool notches)
+    {
+        using var game = new GameSceneHost(width, height, tutorialPassed: true);
+        if (notches)
+        {
+            SetNotches(game, width, height);
+        }
+
+        game.OpenAnimals();
+        var camera = game.World.MainCamera!;
+        var glass = PositionSpawnObjects.instance.columnArt!.GetComponent<SpriteRenderer>()!;
+        game.Player.PlayLevel();
+        game.Host.RunUntil(() => FinalParticlesController.IsPlay, 5, "the completion character");
+        game.Host.RunSeconds(1.5); // it has popped up and dances
+
+        var raccoon = FinalParticlesController.instance.GetComponentsInChildren<SpriteRenderer>().Select(r => WorldBounds(camera, r)).ToList();
+        Assert.NotEmpty(raccoon);
+        foreach (var animal in game.Player.Animals.Where(static a => !a.isFly))
+        {
+            var body = WorldBounds(camera, animal.GetComponentInChildren<SpriteRenderer>()!);
+            var hidden = raccoon.Sum(part => Overlap(part, body));
+            Assert.True(hidden < 0.02f * body.width * body.height, $"the completion character covers the {animal.name} ({hidden:0} px²)");
+        }
+
+        Assert.True(WorldBounds(camera, glass).xMin >= width, "the empty spawn column is still on the screen");
+
+        game.Host.RunUntil(() => game.Frame.currentScene == 1, 10, "the next picture");
+        game.Host.RunSeconds(1);
+        Assert.True(WorldBounds(camera, glass).xMax <= game.World.Screen.safeArea.xMax, "the spawn column did not come back");
+    }
+
     private static void SetNotches(GameSceneHost game, int width, int height)
     {
         var inset = MathF.Round(132f * width / 2340f);

@@ -63,4 +63,21 @@ public sealed class AutoCompleteTests
         Assert.Single(game.Host.SoundsPlayed, static s => s == "lamp-click");
         Assert.True(child.Level.isCovered);
     }
+
+    [Fact]
+    public void Leaving_for_the_menu_before_the_timers_fire_leaves_nothing_behind_to_act()
+    {
+        using var game = new GameSceneHost();
+        UserPreferences.Instance.SetTutorialPass("lullaby", true);
+        var child = LullabyPlayer.Open(game);
+        var room = child.Level;
+        game.Host.RunSeconds(3);
+
+        game.Host.PressBack();
+        game.Host.RunSeconds(10); // Past the auto-complete's timers and the glow hints.
+
+        Assert.False(room.isCovered || room.isLightOff);
+        Assert.DoesNotContain("lamp-click", game.Host.SoundsPlayed);
+        Assert.Empty(game.Host.Errors);
+    }
 }

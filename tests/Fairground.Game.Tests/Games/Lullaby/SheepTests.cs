@@ -140,6 +140,26 @@ public sealed class SheepTests
     }
 
     [Fact]
+    public void A_pool_without_sheep_only_plays_its_arrival_sound()
+    {
+        using var game = new GameSceneHost();
+        var go = game.World.CreateObject("Empty Pool");
+        var arrive = go.AddComponent<Engine.Audio.AudioSource>();
+        arrive.playOnAwake = false;
+        arrive.clip = Content.Sounds.LullabySounds.SheepArrive;
+        var pool = go.AddComponent<SheepsPool>();
+        pool.startShowSound = arrive;
+        game.Host.Step();
+
+        pool.ShowSheeps();
+        pool.ResetSheeps();
+        game.Host.RunSeconds(2);
+
+        Assert.Equal(["sheep-arrive"], game.Host.SoundsPlayed);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
     public void The_sheep_walk_stays_below_the_sub_level_bar_and_inside_a_4_by_3_screen_while_visible()
     {
         Assert.All(LullabyLayout.SheepPath, static p => Assert.True(p.Y + SheepBuilder.Width * 0.45f < 3.95f, $"{p} reaches the bar"));

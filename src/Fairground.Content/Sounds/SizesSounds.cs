@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using Fairground.Engine.Audio;
+
+namespace Fairground.Content.Sounds;
+
+/// <summary>
+/// The sizes scene's sounds, synthesised once per run and shared by every copy of the scene (clips
+/// are immutable), rendered at the first use across the machine's cores. <see cref="Prewarm"/>
+/// starts that in the background at start-up, so opening the game does not wait for it.
+/// </summary>
+public static class SizesSounds
+{
+    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    public static void Prewarm()
+    {
+        if (!Rendered.IsValueCreated)
+        {
+            _ = Task.Run(() => Rendered.Value);
+        }
+    }
+
+    /// <summary>The landing sound of a <paramref name="kind"/> of object of <paramref name="size"/> (0 small, 1 middle, 2 big).</summary>
+    public static AudioClip Landing(string kind, int size) =>
+        Rendered.Value.Landings.TryGetValue((kind, size), out var clip) ? clip : throw new KeyNotFoundException($"There is no landing sound for \"{kind}\".");
+
+    public static AudioClip Music(string tune) =>
+        Rendered.Value.Music.TryGetValue(tune, out var clip) ? clip : throw new KeyNotFoundException($"There is no sizes tune \"{tune}\".");
+
+    public static AudioClip Wrong => Rendered.Value.Wrong;
+
+    public static AudioClip Final => Rendered.Value.Final;
+
+    private sealed record Library(IReadOnlyDictionary<(string Kind, int Size), AudioClip> Landings, IReadOnlyDictionary<string, AudioClip> Music,
+        AudioClip Wrong, AudioClip Final)
+    {
+        public static Library Render()
+        {
+            var landings = new ConcurrentDictionary<(string, int), AudioClip>();
+            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
+            AudioClip? wrong = null, final = null;
+            var jobs = new List<Action>();
+            foreach (var tune in SizesMusic.Tunes)
+            {
+                var renderers = SizesMusic.Parts(tune);
+                for (var i = 0; i < renderers.Count; i++)
+                {
+                    var (part, render) = (i, renderers[i]);
+                    jobs.Add(() => parts[(tune, part)] = render());
+                }
+            }
+
+            foreach (var kind in SizesEffects.Kinds)
+            {
+                for (var size = 0; size < 3; size++)
+                {
+                    var (k, s) = (kind, size);
+                    jobs.Add(() => landings[(k, s)] = SizesEffects.Landing(k, s));
+                }
+            }
+
+            jobs.Add(() => wrong = SizesEffects.Wrong());
+            jobs.Add(() => final = SizesEffects.Final());
+            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+
+            var music = SizesMusic.Tunes.ToDictionary(static t => t,
+                t => SizesMusic.Loop(t, parts.Where(p => p.Key.Tune == t).OrderBy(static p => p.Key.Part).Select(static p => p.Value)), StringComparer.Ordinal);
+            return new Library(landings, music, wrong!, final!);
+        }
+    }
+}
