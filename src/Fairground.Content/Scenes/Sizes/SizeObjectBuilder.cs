@@ -56,7 +56,7 @@ internal static class SizeObjectBuilder
         else
         {
             WorldKit.Node(world, SizesAnimations.BodyPath, go.transform, Vector2.Zero).AddComponent<SpriteRenderer>().sprite = sprite;
-            go.AddComponent<Animator>().controller = SizesAnimations.For(set.Idle);
+            go.AddComponent<Animator>().controller = SizesAnimations.For(set.Idle, factor);
         }
 
         var obj = go.AddComponent<DragObjectSize>();
