@@ -407,7 +407,7 @@ const categoriesDoc = `
 ${table('Categories')}
 ¹ vendored emoji.
 
-Cards stand at x ±4.35, y −0.4 (4.5 × 6.4), clear of the middle circle at (0, 0) and of the top
+Cards stand at x ±4.15, y −0.4 (4.5 × 6.4), clear of the middle circle at (0, 0) and of the top
 strip. Their slots, from the card's centre: four objects at (±1.05, 1) and (±1.05, −1.3), three at
 (±1.05, 1) and (0, −1.3). Transport pictures lay the road and the river (or the sky) across the
 whole width instead of cards.

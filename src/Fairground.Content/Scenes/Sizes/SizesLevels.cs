@@ -61,7 +61,7 @@ public static class SizesLevels
             new("fish", "kitchen", "home", Clouds: false, UseHide: false, Places,
             [
                 new("fishbowl", fishbowls, fishbowlY, PasteTweenType.Move),
-                new("fish", fish, In(fishbowlY, fishbowls, -0.08f), PasteTweenType.Jump, SizeIdle.Wiggle),
+                new("fish", fish, In(fishbowlY, fishbowls, -0.08f), PasteTweenType.Jump, SizeIdle.Wiggle, Greets: true),
             ]),
             new("flowers", "garden", "garden", Clouds: true, UseHide: false, Places,
             [
@@ -81,7 +81,7 @@ public static class SizesLevels
             new("birds", "orchard", "water", Clouds: true, UseHide: false, Places,
             [
                 new("nest", nests, nestY, PasteTweenType.Move),
-                new("bird", birds, In(nestY, nests, 0.42f), PasteTweenType.Jump, SizeIdle.Flap, WaitStill: true),
+                new("bird", birds, In(nestY, nests, 0.42f), PasteTweenType.Jump, SizeIdle.Flap, WaitStill: true, Greets: true),
             ]),
             new("dolls", "toyshop", "toys", Clouds: false, UseHide: false, Places,
             [
@@ -91,7 +91,7 @@ public static class SizesLevels
             new("cars", "town", "toys", Clouds: true, UseHide: false, Places,
             [
                 new("garage", garages, garageY, PasteTweenType.Move),
-                new("car", cars, On(-0.8f, cars, 0.42f), PasteTweenType.Move, SizeIdle.Bounce),
+                new("car", cars, On(-0.8f, cars, 0.42f), PasteTweenType.Move, SizeIdle.Bounce, Greets: true),
             ]),
         ];
     }

@@ -76,8 +76,11 @@ public sealed class SizesPlayTests
         var from = fish.transform.position;
         host.DragWorld(new Vector2(from.X, from.Y), new Vector2(fish.TargetPosition.X, fish.TargetPosition.Y), 0.3);
         Assert.True(fish.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Play"));
+        var bowlAnimator = player.Set(0)[1].GetComponent<Animator>()!;
+        host.Step();
+        Assert.True(bowlAnimator.GetCurrentAnimatorStateInfo(0).IsName("Welcome")); // Its bowl welcomes it.
         var path = new List<float>();
-        for (var i = 0; i < 22; i++)
+        for (var i = 0; i < 21; i++)
         {
             path.Add(fish.transform.position.Y);
             host.Step();
@@ -92,6 +95,27 @@ public sealed class SizesPlayTests
         Assert.Equal(1f, fish.transform.localScale.X, 3); // Its real size, whatever its waiting size.
         Assert.NotEqual(1f, fish.magnificationFactor);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.True(bowlAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(Vector3.One, player.Set(0)[1].transform.localScale);
+    }
+
+    [Fact]
+    public void An_object_that_waits_still_keeps_its_animator_off_until_it_is_placed()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        var player = Open(game, level: 5); // Nests, then birds that sit still while they wait.
+        foreach (var nest in player.Waiting.ToArray())
+        {
+            player.Place(nest);
+        }
+
+        player.WaitForDeal();
+        var bird = player.Set(1)[0];
+        Assert.True(bird.needDisableAnimator);
+        Assert.False(bird.GetComponent<Animator>()!.enabled);
+        player.Place(bird);
+        Assert.True(bird.GetComponent<Animator>()!.enabled);
+        Assert.True(bird.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Fact]
