@@ -1,4 +1,5 @@
 using Fairground.Engine.Core;
+using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Platform;
 
@@ -17,6 +18,9 @@ public static class Localization
     private static Language? _current;
     private static Language? _english;
     private static readonly HashSet<(string Code, string Term)> Reported = [];
+
+    // The preferences report the current language without knowing this facility.
+    static Localization() => UserPreferences.LanguageSource = static () => CurrentLanguageCode;
 
     /// <summary>
     /// Raised when a new language became current: first <see cref="Localizing"/> (the texts that show
