@@ -249,7 +249,12 @@ public sealed class EventSystem
         }
 
         var clickHandler = hit.gameObject is null ? null : FindHandler<IPointerClickHandler>(hit.gameObject);
-        if (!canceled && data.eligibleForClick && data.pointerClick is not null && data.pointerClick == clickHandler)
+        // A finger that has not moved taps what it pressed, even when the press itself changed what
+        // lies under it (a button dipping under a press near its edge no longer covers the finger).
+        var stayed = !data.dragging
+            && Vector2.DistanceSquared(touch.position, data.pressPosition) < pixelDragThreshold * pixelDragThreshold
+            && data.pointerClick is not null && FindHandler<IPointerClickHandler>(data.pointerClick) == data.pointerClick;
+        if (!canceled && data.eligibleForClick && data.pointerClick is not null && (data.pointerClick == clickHandler || stayed))
         {
             Execute<IPointerClickHandler>(data.pointerClick, data, static (h, d) => h.OnPointerClick(d));
         }

@@ -167,6 +167,27 @@ public class PointerEventTests
         Assert.Equal((1, 0), (front.Clicks, back.Clicks));
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f, 1)] // well inside
+    [InlineData(0.48f, 0f, 1)] // near the edge: the press dip leaves the finger outside, still the button's tap
+    [InlineData(0.48f, 0.3f, 0)] // slid off by more than a drag threshold: no tap
+    public void A_tap_near_a_buttons_edge_clicks_although_the_press_dip_shrinks_it(float x, float slide, int clicks)
+    {
+        var box = Box("Button", Vector2.Zero);
+        var button = box.AddComponent<global::Fairground.Engine.UI.Button>();
+        var clicked = 0;
+        button.onClick.AddListener(() => clicked++);
+        _host.Step();
+        var at = _host.ToScreen(new Vector2(x, 0f));
+        _host.PointerDown(at);
+        _host.Step();
+        Assert.True(box.transform.localScale.X < 1f, "the button did not dip under the press");
+        _host.PointerUp(_host.ToScreen(new Vector2(x + slide, 0f)));
+        _host.Step();
+
+        Assert.Equal(clicks, clicked);
+    }
+
     [Fact]
     public void A_press_and_release_within_one_frame_is_still_a_click()
     {

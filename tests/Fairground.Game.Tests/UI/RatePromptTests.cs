@@ -33,13 +33,31 @@ public class RatePromptTests
         (20, 1, true, "", true, "True", "FFFF"),
     ];
 
-    [Fact]
-    public void Over_twenty_runs_the_prompt_comes_at_its_four_moments_and_the_button_follows_its_rules()
+    /// <summary>
+    /// An install whose first finished game is played without a network: the button's flag is not
+    /// stored then, only by the first check with a network once a game has been finished.
+    /// </summary>
+    private static readonly (int Session, int Games, bool Network, string Prompts, bool Button, string StoredButton, string Stages)[] FirstGameOffline =
+    [
+        (1, 0, true, "", false, "absent", "TTTT"),
+        (2, 0, true, "", false, "absent", "TTTT"), // online in a second run, but no game finished yet
+        (3, 1, false, "alert", false, "absent", "TFTT"), // the first finished game, offline: nothing stored
+        (4, 0, false, "", false, "absent", "TFTT"), // still offline
+        (5, 1, true, "gate", true, "True", "FFTT"), // the first check with a network stores it
+        (6, 0, false, "", false, "True", "FFTT"), // stored for good; offline the button still hides
+    ];
+
+    public static TheoryData<string> Schedules => ["online from the start", "first game offline"];
+
+    [Theory]
+    [MemberData(nameof(Schedules))]
+    public void Over_many_runs_the_prompt_comes_at_its_moments_and_the_button_follows_its_rules(string schedule)
     {
         using var rig = new RateRig();
         var seen = new List<string>();
         var expected = new List<string>();
-        foreach (var (session, games, network, prompts, button, storedButton, stages) in Schedule)
+        var rows = schedule == "first game offline" ? FirstGameOffline : Schedule;
+        foreach (var (session, games, network, prompts, button, storedButton, stages) in rows)
         {
             rig.Start(network);
             var shown = new List<string>();
@@ -56,7 +74,7 @@ public class RatePromptTests
         }
 
         Assert.Equal(expected, seen);
-        Assert.Equal(4, rig.Preferences.rateShowCount);
+        Assert.Equal(rows.Count(r => r.Prompts.Length > 0), rig.Preferences.rateShowCount);
         Assert.False(rig.Preferences.isRated);
         Assert.Empty(rig.Platform.OpenedUrls);
     }
