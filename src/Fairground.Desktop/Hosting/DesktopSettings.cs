@@ -40,6 +40,8 @@ public static class DesktopSettings
             v => v.Length == 0 || RateManager.StorePageFor(v, out _) is not null),
         new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
+        new(Fairground.Game.Marketing.BannerLoader.DescriptionUrlSetting, "the banner description", "an http or https address, or nothing (no banners)",
+            v => v.Length == 0 || Fairground.Game.Marketing.BannerLink.IsWebAddress(v)),
         Bool("Debug:Log", "log diagnostic lines"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];
