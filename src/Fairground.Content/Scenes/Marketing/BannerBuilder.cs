@@ -22,7 +22,7 @@ public static class BannerBuilder
     public static readonly Vector2 MenuSize = new(600f, 200f);
 
     /// <summary>The largest banner in a game: it fits between the sub-level bar and the edge even on a 4:3 screen.</summary>
-    public static readonly Vector2 GameSize = new(250f, 110f);
+    public static readonly Vector2 GameSize = new(240f, 80f);
 
     /// <summary>The menu's banner under <paramref name="safeArea"/>: it slides from above the screen to its place.</summary>
     public static BannerLoader Menu(World world, Transform safeArea)
@@ -37,7 +37,7 @@ public static class BannerBuilder
 
     /// <summary>A game's banner in the top right corner of <paramref name="safeArea"/>.</summary>
     public static BannerLoader Game(World world, Transform safeArea) =>
-        Build(world, safeArea, Vector2.One, Vector2.One, new Vector2(-Inset, -Inset), GameSize, animated: true);
+        Build(world, safeArea, Vector2.One, Vector2.One, new Vector2(-16f, -16f), GameSize, animated: true);
 
     private static BannerLoader Build(World world, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, bool animated)
     {
