@@ -14,11 +14,26 @@ public static class AllocationCheck
     private const int SettleFrames = 300;
     private const int MeasuredFrames = 600;
 
+    /// <summary>A game scene settles while it opens; its frames are measured between two analytics passes (8 s).</summary>
+    private const int GameSettleFrames = 60;
+    private const int GameMeasuredFrames = 480;
+
     private static readonly (string Name, Action<World> Build)[] Scenes =
     [
         ("1000 sprites + 50 texts", static w => StressScene.Build(w)),
         ("3000 sprites", static w => StressScene.Build(w, sprites: 3000, texts: 0)),
         ("masks, groups, particles, trail, clipped UI", RenderCoverageScene.Build),
+    ];
+
+    /// <summary>
+    /// Game scenes as the app opens them, waiting for the child: the categories game's first picture
+    /// (its finger hint looping, the middle circle pulsing) and a transport picture (vehicles and
+    /// clouds crossing for ever).
+    /// </summary>
+    private static readonly (string Name, Func<HeadlessHost> Open)[] Games =
+    [
+        ("categories game", static () => GameScenes.Open("categories")),
+        ("categories game, road and sky", static () => GameScenes.Open("categories", level: 3)),
     ];
 
     public static int Run()
@@ -28,15 +43,27 @@ public static class AllocationCheck
         {
             var host = new HeadlessHost();
             build(host.World);
-            host.Step(SettleFrames);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(MeasuredFrames);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool ok = bytes == 0;
-            failures += ok ? 0 : 1;
-            Console.WriteLine($"{(ok ? "ok  " : "FAIL")} {name}: {bytes / (double)MeasuredFrames:0.#} bytes per frame over {MeasuredFrames} frames");
+            failures += Measure(name, host, SettleFrames, MeasuredFrames) ? 0 : 1;
+        }
+
+        foreach (var (name, open) in Games)
+        {
+            var host = open();
+            GameScenes.SkipToAfterAnalyticsPass(host, GameSettleFrames, GameMeasuredFrames);
+            failures += Measure(name, host, GameSettleFrames, GameMeasuredFrames) ? 0 : 1;
         }
 
         return failures == 0 ? 0 : 1;
+    }
+
+    private static bool Measure(string name, HeadlessHost host, int settle, int measured)
+    {
+        host.Step(settle);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(measured);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool ok = bytes == 0;
+        Console.WriteLine($"{(ok ? "ok  " : "FAIL")} {name}: {bytes / (double)measured:0.#} bytes per frame over {measured} frames");
+        return ok;
     }
 }

@@ -6,7 +6,7 @@ using Fairground.Engine.Testing;
 using Fairground.Screenshots;
 
 // Pictures of a game in play, for looking at the art and the motion:
-//   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH]
+//   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH] [--insets L,B,R,T]
 // NAME is a game's scene key; its scripted player (ScriptedPlayers) makes the moves. A popup over
 // the menu instead (see PopupOpener):
 //   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
@@ -38,6 +38,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     Height = options.Height,
     ScreenshotPath = options.Out,
     ScreenshotAfterSeconds = options.After,
+    SafeAreaInsets = options.Insets,
 }, w =>
 {
     FairgroundContent.Install(w);
@@ -45,7 +46,9 @@ using var game = new FairgroundGame(world, new BackendOptions
     w.DontDestroyOnLoad(player);
     if (options.Popup is { } popup)
     {
-        player.AddComponent<PopupOpener>().popup = popup;
+        var opener = player.AddComponent<PopupOpener>();
+        opener.popup = popup;
+        opener.language = options.Language;
         return;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fairground.Content;
+using Fairground.Content.Terms;
 using Fairground.Engine.Platform;
 
 namespace Fairground.Screenshots;
@@ -30,8 +31,14 @@ public sealed record ScreenshotOptions
 
     public int Seed { get; init; } = 7;
 
+    /// <summary>Window pixels a pretended notch covers at the left, bottom, right and top; none by default.</summary>
+    public (int Left, int Bottom, int Right, int Top) Insets { get; init; }
+
     /// <summary>A popup to open over the start menu instead of playing a game; null for none.</summary>
     public string? Popup { get; init; }
+
+    /// <summary>The app's language for a popup picture.</summary>
+    public string Language { get; init; } = "en";
 
     public static CommandLineOptions CommandLine { get; } = new("Fairground.Screenshots [OPTIONS]",
     [
@@ -43,6 +50,9 @@ public sealed record ScreenshotOptions
         new("--complete", null, "play the whole sub-level, up to the completion character"),
         new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
+        new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
+        new("--insets", "L,B,R,T", "pretend notches cover the window's edges (none when not given)", "four pixel counts left,bottom,right,top (for example 132,0,132,0)",
+            static v => TryParseInsets(v, out _)),
         new("--seed", "N", "the seed of the world's random numbers, for other deals (7 when not given)", "a whole number",
             static v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)),
     ]);
@@ -81,6 +91,7 @@ public sealed record ScreenshotOptions
             Out = parse.ValueOf("--out") ?? (popup ?? game) + ".png",
             Complete = parse.Has("--complete"),
             Popup = popup,
+            Language = parse.ValueOf("--language") ?? "en",
         };
         if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
         {
@@ -95,6 +106,11 @@ public sealed record ScreenshotOptions
         if (parse.ValueOf("--size") is { } size && PixelSize.TryParse(size, out var width, out var height))
         {
             options = options with { Width = width, Height = height };
+        }
+
+        if (parse.ValueOf("--insets") is { } insets && TryParseInsets(insets, out var pixels))
+        {
+            options = options with { Insets = pixels };
         }
 
         if (parse.ValueOf("--seed") is { } seed)
@@ -121,6 +137,20 @@ public sealed record ScreenshotOptions
 
     private static bool TryParseSeconds(string text, out double seconds) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds is >= 0 and <= 3600;
+
+    private static bool TryParseInsets(string text, out (int Left, int Bottom, int Right, int Top) insets)
+    {
+        insets = default;
+        var parts = text.Split(',');
+        var values = new int[4];
+        if (parts.Length != 4 || !parts.Select((p, i) => int.TryParse(p.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out values[i])).All(static ok => ok))
+        {
+            return false;
+        }
+
+        insets = (values[0], values[1], values[2], values[3]);
+        return true;
+    }
 
     private static bool TryParseCount(string text, out int count) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count);

@@ -43,6 +43,7 @@ public static class StartMenuScene
         menu.tapArea = new TapArea { minXY = new Vector2(-2.7f, -4.3f), maxXY = new Vector2(2.7f, 2.3f) };
         root.AddComponent<TreeSlope>(); // after the menu, whose gestures it listens to
         MenuControls.Build(world, root.transform);
+        Popups.PrivacyAlertBuilder.Build(world, root.transform);
         root.SetActive(true);
         return root;
     }

@@ -42,6 +42,10 @@ public static class DesktopSettings
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
         new(Fairground.Game.Marketing.BannerLoader.DescriptionUrlSetting, "the banner description", "an http or https address, or nothing (no banners)",
             v => v.Length == 0 || Fairground.Game.Marketing.BannerLink.IsWebAddress(v)),
+        new(ParentLinks.PrivacyHostSetting, "the host of the privacy policy page (" + ParentLinks.PrivacyPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
+            v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.PrivacyPath, out _)),
+        new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
+            v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.TermsPath, out _)),
         Bool("Debug:Log", "log diagnostic lines"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];

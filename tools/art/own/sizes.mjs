@@ -151,7 +151,7 @@ function town() {
     s += rect(X(wx) - 46, Y(top), 92, Y(-0.6) - Y(top), fill, { rx: 6 });
     for (let k = 0; k < 3; k++) for (let j = 0; j < Math.floor((Y(-0.6) - Y(top)) / 44) - 1; j++) s += rect(X(wx) - 34 + k * 26, Y(top) + 12 + j * 40, 16, 22, '#fff8e8', { rx: 3 });
   }
-  s += rect(-10, Y(-0.6), W + 20, 24, '#d3d3dc') + rect(-10, Y(-0.6) + 20, W + 20, 6, '#b9b9c6');
+  s += rect(-10, Y(-0.6), W + 20, Y(-1.6) - Y(-0.6), '#d3d3dc') + rect(-10, Y(-1.6) - 8, W + 20, 8, '#b9b9c6');
   s += rect(-10, Y(-1.6), W + 20, H, '#8f95a8');
   for (let i = 0; i < 12; i++) s += rect(i * 90 + 20, Y(-3.8), 50, 8, '#ffffff', { rx: 4, opacity: 0.8 });
   s += rect(-10, Y(-4.6), W + 20, 30, '#7dd36b');

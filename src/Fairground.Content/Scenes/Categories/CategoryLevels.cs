@@ -10,7 +10,7 @@ namespace Fairground.Content.Scenes.Categories;
 /// </summary>
 public static class CategoryLevels
 {
-    public const float CardX = 4.35f;
+    public const float CardX = 4.15f;
     public const float CardY = -0.4f;
     public const float VehicleSize = 1.6f;
 

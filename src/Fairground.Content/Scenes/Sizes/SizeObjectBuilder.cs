@@ -30,7 +30,8 @@ internal static class SizeObjectBuilder
     /// <summary>The art of a kind of object: its own in Sizes/, else the animal's.</summary>
     public static string ArtOf(string kind) => ArtLibrary.Has($"Sizes/{kind}") ? $"Sizes/{kind}" : $"Animals/animal-{kind}";
 
-    public static DragObjectSize Build(World world, Transform parent, SizeSet set, int size, Vector2 place, int order)
+    /// <param name="welcomes">The next set's object landing here makes this one welcome it: it gets an animator for that.</param>
+    public static DragObjectSize Build(World world, Transform parent, SizeSet set, int size, Vector2 place, int order, bool welcomes = false)
     {
         var height = set.Heights[size];
         var name = $"{char.ToUpperInvariant(set.Kind[0])}{set.Kind[1..]} {SizesEffects.SizeNames[size]}";
@@ -49,14 +50,14 @@ internal static class SizeObjectBuilder
         go.AddComponent<SortingGroup>().sortingOrder = order;
 
         var sprite = ArtLibrary.ByHeight(ArtOf(set.Kind), height, Align.Centre);
-        if (set.Idle == SizeIdle.None)
+        if (set.Idle == SizeIdle.None && !welcomes)
         {
             go.AddComponent<SpriteRenderer>().sprite = sprite;
         }
         else
         {
             WorldKit.Node(world, SizesAnimations.BodyPath, go.transform, Vector2.Zero).AddComponent<SpriteRenderer>().sprite = sprite;
-            go.AddComponent<Animator>().controller = SizesAnimations.For(set.Idle);
+            go.AddComponent<Animator>().controller = SizesAnimations.For(set.Idle, factor, welcomes);
         }
 
         var obj = go.AddComponent<DragObjectSize>();

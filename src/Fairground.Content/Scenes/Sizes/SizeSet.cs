@@ -12,8 +12,10 @@ namespace Fairground.Content.Scenes.Sizes;
 /// <param name="Tilts">The z angle of each object while it waits.</param>
 /// <param name="Idle">How the object comes alive in its place; none keeps it still.</param>
 /// <param name="OffsetX">How far right of the place's x the objects stand, as a share of their height.</param>
+/// <param name="WaitStill">The object's animator stays off while it waits.</param>
+/// <param name="Greets">Landing, each object makes the previous set's object at its place welcome it (a squash).</param>
 public sealed record SizeSet(string Kind, float[] Heights, float[] Y, PasteTweenType Tween, SizeIdle Idle = SizeIdle.None,
-    string? Sound = null, float[]? Tilts = null, float OffsetX = 0f, bool WaitStill = false)
+    string? Sound = null, float[]? Tilts = null, float OffsetX = 0f, bool WaitStill = false, bool Greets = false)
 {
     /// <summary>The landing motif's name.</summary>
     public string Motif => Sound ?? Kind;

@@ -7,8 +7,8 @@ namespace Fairground.Content.Scenes.Sizes;
 
 /// <summary>
 /// The animator graphs of the sizes scene. An object's graph has "Default" (still, the start
-/// state) and "Play" (its loop in its place), both moving only the child "Body", so the object's
-/// own tweens are never overwritten. A picture's final animation is the start state of the graph
+/// state), "Play" (it grows to its real size in its place) and then "Idle" (its loop there, moving
+/// only the child "Body"). A picture's final animation is the start state of the graph
 /// on its controller's object, played while that animator is switched on.
 /// </summary>
 public static class SizesAnimations
@@ -23,15 +23,57 @@ public static class SizesAnimations
     /// <summary>Seconds the final animation takes to pop everything up; it twinkles on after that.</summary>
     public const float FinalePop = 0.6f;
 
-    private static readonly ConcurrentDictionary<SizeIdle, AnimatorController> Objects = new();
+    private static readonly ConcurrentDictionary<(SizeIdle Idle, float Waiting, bool Welcomes), AnimatorController> Objects = new();
 
-    /// <summary>The graph of an object that comes alive with <paramref name="idle"/>.</summary>
-    public static AnimatorController For(SizeIdle idle) => Objects.GetOrAdd(idle, static i =>
-        AnimatorController.Create("size-" + i.ToString().ToLowerInvariant())
-            .Layer("Base", layer => layer
-                .State("Default", null)
-                .State("Play", Idle(i)))
-            .Build());
+    /// <summary>The trigger that makes a placed object welcome the next set's object landing on it.</summary>
+    public const string WelcomeTrigger = "Welcome";
+
+    /// <summary>
+    /// The graph of an object that comes alive with <paramref name="idle"/>: "Play" grows the object
+    /// from its waiting scale <paramref name="waitingScale"/> to its real size (1) as it travels into
+    /// its place, then "Idle" loops, moving only "Body", so a later shrink-away tween of the object
+    /// still takes effect. With <paramref name="welcomes"/>, the trigger "Welcome" plays a little
+    /// squash of "Body" (the next set's object has landed on it), then idles again.
+    /// </summary>
+    public static AnimatorController For(SizeIdle idle, float waitingScale, bool welcomes = false) =>
+        Objects.GetOrAdd((idle, waitingScale, welcomes), static key =>
+        {
+            var name = $"size-{key.Idle.ToString().ToLowerInvariant()}-{key.Waiting.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)}";
+            var builder = AnimatorController.Create(key.Welcomes ? name + "-welcomes" : name);
+            if (key.Welcomes)
+            {
+                builder.Trigger(WelcomeTrigger);
+            }
+
+            return builder.Layer("Base", layer =>
+                {
+                    layer.State("Default", null)
+                        .State("Play", AnimationClip.Create("size-arrive")
+                            .UniformScale(".", Keys.From(0f, key.Waiting).To(Arrival, 1f, Ease.OutSine))
+                            .Length(Arrival)
+                            .Build())
+                        .State("Idle", key.Idle == SizeIdle.None ? null : Idle(key.Idle))
+                        .Transition("Play", "Idle", t => t.AfterExitTime(1f));
+                    if (key.Welcomes)
+                    {
+                        layer.State("Welcome", Welcome)
+                            .Transition("Welcome", "Idle", t => t.AfterExitTime(1f))
+                            .FromAnyState("Welcome", t => t.When(WelcomeTrigger));
+                    }
+                })
+                .Build();
+        });
+
+    /// <summary>A quick squash and stretch of "Body", the object itself at its real size.</summary>
+    private static readonly AnimationClip Welcome = AnimationClip.Create("size-welcome")
+        .UniformScale(".", Keys.From(0f, 1f))
+        .Scale(BodyPath, Keys.From(0f, Vector3.One).To(0.12f, new Vector3(1.1f, 0.9f, 1f), Ease.OutSine)
+            .To(0.26f, new Vector3(0.95f, 1.06f, 1f), Ease.InOutSine).To(0.4f, Vector3.One, Ease.InOutSine))
+        .Length(0.4f)
+        .Build();
+
+    /// <summary>Seconds an object takes to grow to its real size in its place (as long as its trip there).</summary>
+    public const float Arrival = 0.3f;
 
     private static AnimationClip Idle(SizeIdle idle)
     {

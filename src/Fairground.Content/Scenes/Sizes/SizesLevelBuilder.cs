@@ -5,6 +5,7 @@ using Fairground.Content.Sounds;
 using Fairground.Engine.Animation;
 using Fairground.Engine.Core;
 using Fairground.Engine.Physics;
+using Fairground.Game.Games.Common;
 using Fairground.Game.Games.Sizes;
 
 namespace Fairground.Content.Scenes.Sizes;
@@ -59,9 +60,16 @@ public static class SizesLevelBuilder
             var set = level.Sets[s];
             var container = WorldKit.Node(world, SizeObjectBuilder.SetName(s, set), go.transform, Vector2.Zero).transform;
             var objects = new DragObjectSize[3];
+            var welcomes = s + 1 < sets.Length && level.Sets[s + 1].Greets;
             for (var p = 0; p < 3; p++)
             {
-                objects[p] = SizeObjectBuilder.Build(world, container, set, p, new Vector2(PlaceX(level, set, p), set.Y[p]), FirstSetOrder + 3 * s);
+                objects[p] = SizeObjectBuilder.Build(world, container, set, p, new Vector2(PlaceX(level, set, p), set.Y[p]), FirstSetOrder + 3 * s, welcomes);
+                if (set.Greets && s > 0)
+                {
+                    var greeting = objects[p].gameObject.AddComponent<SetAnimationTrigger>();
+                    greeting.animator = sets[s - 1]._objectSize[p].GetComponent<Animator>()!;
+                    greeting.animatorTrigger = SizesAnimations.WelcomeTrigger;
+                }
             }
 
             sets[s] = new StackSize { _objectSize = objects };

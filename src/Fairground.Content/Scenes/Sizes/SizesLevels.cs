@@ -30,13 +30,13 @@ public static class SizesLevels
         var bowls = Sizes(0.9f);
         var chairs = Sizes(1.5f);
         var fishbowls = Sizes(1.3f);
-        var fish = Scale(fishbowls, 0.42f);
+        var fish = Scale(fishbowls, 0.52f);
         var pots = Sizes(0.85f);
         var tulips = Scale(pots, 1.35f);
         var boxes = Sizes(1.05f);
-        var balls = Scale(boxes, 0.62f);
-        var docks = Sizes(0.7f);
-        var boats = Scale(docks, 1.6f);
+        var balls = Scale(boxes, 0.72f);
+        var docks = Sizes(0.9f);
+        var boats = Scale(docks, 1.45f);
         var nests = Sizes(0.95f);
         var birds = Scale(nests, 0.75f);
         var dolls = Sizes(0.9f);
@@ -61,7 +61,7 @@ public static class SizesLevels
             new("fish", "kitchen", "home", Clouds: false, UseHide: false, Places,
             [
                 new("fishbowl", fishbowls, fishbowlY, PasteTweenType.Move),
-                new("fish", fish, In(fishbowlY, fishbowls, -0.08f), PasteTweenType.Jump, SizeIdle.Wiggle),
+                new("fish", fish, In(fishbowlY, fishbowls, -0.08f), PasteTweenType.Jump, SizeIdle.Wiggle, Greets: true),
             ]),
             new("flowers", "garden", "garden", Clouds: true, UseHide: false, Places,
             [
@@ -71,17 +71,17 @@ public static class SizesLevels
             new("balls", "playroom", "garden", Clouds: false, UseHide: false, Places,
             [
                 new("box", boxes, boxY, PasteTweenType.Move),
-                new("ball", balls, In(boxY, boxes, 0.78f), PasteTweenType.Jump, SizeIdle.Bounce),
+                new("ball", balls, In(boxY, boxes, 0.76f), PasteTweenType.Jump, SizeIdle.Bounce),
             ]),
             new("boats", "lake", "water", Clouds: true, UseHide: false, Places,
             [
                 new("dock", docks, dockY, PasteTweenType.Move),
-                new("sailboat", boats, In(dockY, docks, 0.3f), PasteTweenType.Move, SizeIdle.Bob, Sound: "boat", OffsetX: 0.45f),
+                new("sailboat", boats, In(dockY, docks, 0.3f), PasteTweenType.Move, SizeIdle.Bob, Sound: "boat", OffsetX: 0.25f),
             ]),
             new("birds", "orchard", "water", Clouds: true, UseHide: false, Places,
             [
                 new("nest", nests, nestY, PasteTweenType.Move),
-                new("bird", birds, In(nestY, nests, 0.42f), PasteTweenType.Jump, SizeIdle.Flap, WaitStill: true),
+                new("bird", birds, In(nestY, nests, 0.42f), PasteTweenType.Jump, SizeIdle.Flap, WaitStill: true, Greets: true),
             ]),
             new("dolls", "toyshop", "toys", Clouds: false, UseHide: false, Places,
             [
@@ -91,7 +91,7 @@ public static class SizesLevels
             new("cars", "town", "toys", Clouds: true, UseHide: false, Places,
             [
                 new("garage", garages, garageY, PasteTweenType.Move),
-                new("car", cars, On(-0.8f, cars, 0.42f), PasteTweenType.Move, SizeIdle.Bounce),
+                new("car", cars, On(-0.8f, cars, 0.42f), PasteTweenType.Move, SizeIdle.Bounce, Greets: true),
             ]),
         ];
     }

@@ -55,7 +55,7 @@ public sealed class PlaceFitter : Behaviour
     {
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Instance;
             if (AreaChanged())
             {
                 foreach (var animal in AnimalsSceneController.Current?.Animals ?? [])

@@ -56,7 +56,7 @@ public sealed class PositionSpawnObjects : Behaviour
         var placed = false;
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Instance;
             var at = ColumnPosition();
             var delta = at - transform.position;
             if (placed && delta.LengthSquared() < 1e-6f)

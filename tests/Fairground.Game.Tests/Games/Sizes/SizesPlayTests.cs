@@ -75,8 +75,12 @@ public sealed class SizesPlayTests
         Assert.Equal(PasteTweenType.Jump, fish.pasteTweenType);
         var from = fish.transform.position;
         host.DragWorld(new Vector2(from.X, from.Y), new Vector2(fish.TargetPosition.X, fish.TargetPosition.Y), 0.3);
+        Assert.True(fish.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Play"));
+        var bowlAnimator = player.Set(0)[1].GetComponent<Animator>()!;
+        host.Step();
+        Assert.True(bowlAnimator.GetCurrentAnimatorStateInfo(0).IsName("Welcome")); // Its bowl welcomes it.
         var path = new List<float>();
-        for (var i = 0; i < 22; i++)
+        for (var i = 0; i < 21; i++)
         {
             path.Add(fish.transform.position.Y);
             host.Step();
@@ -87,7 +91,31 @@ public sealed class SizesPlayTests
         Assert.Contains("sizes-fish-middle", host.SoundsPlayed);
         var animator = fish.GetComponent<Animator>()!;
         Assert.True(animator.enabled);
-        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Play"));
+        game.Host.RunSeconds(0.5);
+        Assert.Equal(1f, fish.transform.localScale.X, 3); // Its real size, whatever its waiting size.
+        Assert.NotEqual(1f, fish.magnificationFactor);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.True(bowlAnimator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(Vector3.One, player.Set(0)[1].transform.localScale);
+    }
+
+    [Fact]
+    public void An_object_that_waits_still_keeps_its_animator_off_until_it_is_placed()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        var player = Open(game, level: 5); // Nests, then birds that sit still while they wait.
+        foreach (var nest in player.Waiting.ToArray())
+        {
+            player.Place(nest);
+        }
+
+        player.WaitForDeal();
+        var bird = player.Set(1)[0];
+        Assert.True(bird.needDisableAnimator);
+        Assert.False(bird.GetComponent<Animator>()!.enabled);
+        player.Place(bird);
+        Assert.True(bird.GetComponent<Animator>()!.enabled);
+        Assert.True(bird.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
     [Fact]
@@ -189,6 +217,26 @@ public sealed class SizesPlayTests
         Assert.False(player.Level.useHide);
         player.PlayLevel();
         Assert.All(player.Objects, static o => Assert.True(o.gameObject.activeSelf && o.transform.position == o.TargetPosition));
+        Assert.All(player.Objects, static o => Assert.Equal(1f, o.transform.localScale.X, 3)); // Real sizes, the animated flowers too.
+    }
+
+    [Fact]
+    public void Playing_a_finished_picture_again_before_the_completion_hides_its_final_animation_and_drops_the_completion()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        var player = Open(game, level: 3);
+        player.PlayLevel();
+        var sparkle = player.Level.transform.Find("Finale/Sparkle 1")!;
+        Assert.True(sparkle.localScale.X > 0.5f);
+
+        game.Frame.LoadScene(3);
+        game.Host.RunSeconds(3);
+
+        Assert.False(player.Level.GetComponent<Animator>()!.enabled);
+        Assert.Equal(Vector3.Zero, sparkle.localScale);
+        Assert.False(FinalParticlesController.IsPlay);
+        Assert.Equal(1, player.Level.CurrentStack);
+        Assert.Equal(3, player.Waiting.Count());
     }
 
     [Fact]
