@@ -19,16 +19,21 @@ internal static class DesktopRun
         ? "xvfb-run is not installed: the app runs on SDL's off-screen driver (tools/setup-linux.sh installs the virtual X server)"
         : $"the app runs in a window under a virtual X server ({XvfbRun})";
 
+    /// <summary>The line for a run on SDL's off-screen driver chosen on purpose.</summary>
+    public const string OffScreen = "the app runs on SDL's off-screen driver without a display, as on a machine without one";
+
     /// <param name="app">The program's assembly; the app's own (<see cref="AppPath"/>) when null.</param>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? app = null)
+    /// <param name="offScreen">Runs on the off-screen driver even where xvfb-run is installed.</param>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? app = null, bool offScreen = false)
     {
-        var start = new ProcessStartInfo(XvfbRun ?? "dotnet")
+        var xvfbRun = offScreen ? null : XvfbRun;
+        var start = new ProcessStartInfo(xvfbRun ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (XvfbRun is not null)
+        if (xvfbRun is not null)
         {
             foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
             {
@@ -61,7 +66,7 @@ internal static class DesktopRun
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The app did not exit within {timeoutSeconds} s ({Where}).");
+            Assert.Fail($"The app did not exit within {timeoutSeconds} s ({(offScreen ? OffScreen : Where)}).");
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);

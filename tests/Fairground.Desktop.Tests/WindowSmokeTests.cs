@@ -9,13 +9,28 @@ public sealed class WindowSmokeTests : IDisposable, IClassFixture<WindowRunNotic
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fairground-smoke-").FullName;
 
-    public WindowSmokeTests(ITestOutputHelper output) => output.WriteLine(DesktopRun.Where);
+    private readonly ITestOutputHelper _output;
+
+    public WindowSmokeTests(ITestOutputHelper output)
+    {
+        _output = output;
+        output.WriteLine(DesktopRun.Where);
+    }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void The_app_draws_its_scene_saves_a_screenshot_of_the_window_and_exits_cleanly()
+    /// <summary>Both ways the app meets a screen: where it finds one (a virtual X server when installed), and the off-screen fallback of a machine without a display.</summary>
+    public static TheoryData<bool> Displays => [false, true];
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void The_app_draws_its_scene_saves_a_screenshot_of_the_window_and_exits_cleanly(bool offScreen)
     {
+        if (offScreen)
+        {
+            _output.WriteLine($"This run: {DesktopRun.OffScreen}.");
+        }
+
         string png = Path.Combine(_dir, "shot.png");
         string wav = Path.Combine(_dir, "mix.wav");
         string conf = Path.Combine(_dir, "alsoft.conf");
@@ -23,7 +38,7 @@ public sealed class WindowSmokeTests : IDisposable, IClassFixture<WindowRunNotic
 
         var (exit, output) = DesktopRun.Run(
             ["--size", "1024x640", "--screenshot", png, "--after", "1.2", "--data-dir", Path.Combine(_dir, "data"), "--Desktop:Scene=showcase"],
-            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf });
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = conf }, offScreen: offScreen);
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");
         var image = ImageDecoder.Decode(File.ReadAllBytes(png));

@@ -63,7 +63,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         var host = game.Host;
         var screen = new Vector2(host.Options.Width, host.Options.Height);
-        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 150f)); // Not the home control's row.
+        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 180f)); // Not the home control's row (it reaches 166 px down).
         Vector2 On(Engine.Core.Component c) => host.ToScreen(PuzzlesPlayer.Centre(c.transform) + new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
         Vector2 OnSomething()
         {

@@ -34,14 +34,17 @@ public sealed class TutorialTests
         Assert.True(Vector2.Distance(Finger, new Vector2(leg.transform.position.X, leg.transform.position.Y)) < 0.05f);
     }
 
-    [Fact]
-    public void A_piece_placed_within_two_seconds_prevents_the_piece_hint()
+    [Theory]
+    [InlineData("leg-left")] // the piece the finger would show
+    [InlineData("body")] // any other piece hides it as well
+    public void A_piece_placed_within_two_seconds_prevents_the_piece_hint(string piece)
     {
         var (game, player) = Open();
         using var _ = game;
-        player.Place(player.Piece("body"), settle: 0.2);
+        player.Place(player.Piece(piece), settle: 0.2);
         Assert.True(game.World.Time.time < 2.0);
-        game.Host.RunSeconds(3);
+        Assert.False(player.Piece(piece).IsTouchable); // placed, not flown back
+        game.Host.RunSeconds(3.5); // past the 2 s wait and a whole loop of the hint
         Assert.False(PuzzlesPlayer.FingerShown);
         Assert.False(PuzzlesPlayer.Tutorial.IsPending);
     }

@@ -62,7 +62,7 @@ public sealed class SizesMonkeyTests(ITestOutputHelper output)
     {
         var host = game.Host;
         var screen = new Vector2(host.Options.Width, host.Options.Height);
-        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 150f)); // Not the home control's row.
+        Vector2 Anywhere() => new((float)random.NextDouble() * screen.X, (float)random.NextDouble() * (screen.Y - 180f)); // Not the home control's row (it reaches 166 px down).
         Vector2 OnAnObject()
         {
             var objects = player.Waiting.ToArray();
