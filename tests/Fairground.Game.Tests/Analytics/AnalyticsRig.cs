@@ -3,6 +3,7 @@ using Fairground.Engine.Platform;
 using Fairground.Engine.Testing;
 using Fairground.Game.Analytics;
 using Fairground.Game.Persistence;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Analytics;
 
@@ -32,6 +33,7 @@ internal sealed class AnalyticsRig : IDisposable
                 (TolvaneAnalytics.BaseUrlSetting, new Uri(Server.BaseUrl, "api/").AbsoluteUri),
                 ("Network:ProbeHost", Server.HostAndPort)),
         });
+        PatientProbe.Install(Host.World);
         if (quietStart)
         {
             AnalyticsManager.Instance.enableAnalytics = false;
