@@ -82,7 +82,7 @@ internal sealed class AnalyticsRig : IDisposable
     public void NextPass() => Host.RunSeconds(TolvaneAnalytics.SendInterval);
 
     /// <summary>Waits in real time, with the clock standing still, so no send pass starts meanwhile.</summary>
-    public void WaitFor(Func<bool> condition, string what) => Host.RunUntilReal(condition, realSeconds: 10, what: what, advanceClock: false);
+    public void WaitFor(Func<bool> condition, string what) => Host.RunUntilReal(condition, what: what, advanceClock: false);
 
     /// <summary>Lets late answers arrive, with the clock standing still.</summary>
     public void Settle(double realSeconds = 0.3) => Host.RunRealTime(realSeconds, advanceClock: false);

@@ -54,7 +54,7 @@ public sealed class InternetCheckerTests : IDisposable
         var failed = false;
 
         InternetChecker.Instance.InternetCheckRunAction(() => { }, () => failed = true);
-        game.RunUntilReal(() => failed, realSeconds: 5, what: "the time-out");
+        game.RunUntilReal(() => failed, what: "the time-out");
 
         Assert.Equal(ConnectionStatus.NO_DNS_CONNECTION, InternetChecker.Status);
         Assert.True(game.Logged("Request timeout"));
