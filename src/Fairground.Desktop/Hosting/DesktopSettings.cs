@@ -40,6 +40,8 @@ public static class DesktopSettings
             v => v.Length == 0 || RateManager.StorePageFor(v, out _) is not null),
         new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
+        new(Fairground.Game.Marketing.BannerLoader.DescriptionUrlSetting, "the banner description", "an http or https address, or nothing (no banners)",
+            v => v.Length == 0 || Fairground.Game.Marketing.BannerLink.IsWebAddress(v)),
         new(ParentLinks.PrivacyHostSetting, "the host of the privacy policy page (" + ParentLinks.PrivacyPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
             v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.PrivacyPath, out _)),
         new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
