@@ -27,6 +27,7 @@ public sealed class FairgroundGame : Game
     private RenderListDrawer? _drawer;
     private bool _resizePending;
     private double _firstFrameAt = -1;
+    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
@@ -103,6 +104,7 @@ public sealed class FairgroundGame : Game
         if (_world.QuitRequested)
         {
             _world.Shutdown();
+            _meter.ReportMainThreadCpu();
             Exit();
         }
 
@@ -118,10 +120,13 @@ public sealed class FairgroundGame : Game
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
         }
 
+        _meter.FrameDrawn();
+
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
             ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
             _world.Shutdown();
+            _meter.ReportMainThreadCpu();
             Exit();
         }
 

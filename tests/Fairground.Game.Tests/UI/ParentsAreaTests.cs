@@ -100,7 +100,7 @@ public sealed class ParentsAreaTests : IDisposable
         app.Host.RunSeconds(0.35);
         Assert.True(Languages.gameObject.activeSelf);
         Assert.Equal("en", Languages.selecter!.parent!.name);
-        Assert.Equal(22, Languages.languages.Length);
+        Assert.Equal(23, Languages.languages.Length);
         Assert.Equal("Deutsch", Control(Languages, "de").Find("Name")!.GetComponent<Text>()!.text);
 
         app.TapControl(Control(Languages, "de"));
@@ -131,6 +131,23 @@ public sealed class ParentsAreaTests : IDisposable
 
         Languages.SelectLanguage("xx"); // not a language of the app: English
         Assert.Equal(("en", "en", "en"), (Localization.CurrentLanguageCode, Flag, Languages.selecter.parent!.name));
+    }
+
+    [Fact]
+    public void A_page_first_shown_in_Arabic_reads_from_the_right_and_has_its_own_size_back_in_English()
+    {
+        var app = Launch(network: false);
+        LocaleManager.instance.LanguageCode = "ar";
+        OpenAsAParent(app);
+        app.TapControl(Control(Parents, "Privacy"));
+        app.Host.RunSeconds(1);
+        var text = Parents._privacyView!.transform.Find("Card/Text")!.GetComponent<Text>()!;
+        Assert.Equal((TextAnchor.UpperRight, false), (text.alignment, text.shapeRightToLeft));
+        Assert.True(text.fontSize > 32);
+
+        LocaleManager.instance.LanguageCode = "en";
+        Assert.Equal((TextAnchor.UpperLeft, true, 32), (text.alignment, text.shapeRightToLeft, text.fontSize));
+        Assert.StartsWith("Fairground is made for young children.", text.text);
     }
 
     public static TheoryData<bool, string?, string?> PrivacyCases => new()
