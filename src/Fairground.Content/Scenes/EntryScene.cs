@@ -48,6 +48,7 @@ public static class EntryScene
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
+        services.AddComponent<ChildLock>();
         services.AddComponent<RateManager>()._userPreferences = preferences;
 
         // Attribution data from the platform side is delivered to this object by name.

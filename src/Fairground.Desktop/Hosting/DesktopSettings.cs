@@ -40,6 +40,7 @@ public static class DesktopSettings
             v => v.Length == 0 || RateManager.StorePageFor(v, out _) is not null),
         new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
+        Bool(ChildLock.Setting, "keep a child in the app: closing the window asks the parental gate first (on unless false)"),
         Bool("Debug:Log", "log diagnostic lines"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];
