@@ -55,6 +55,29 @@ internal static class DesktopRun
             start.Environment[key] = value;
         }
 
+        return Finish(start, timeoutSeconds);
+    }
+
+    /// <summary>A bash script under a virtual X server (xvfb-run must be there): it starts the app and plays the window's user.</summary>
+    public static (int ExitCode, string Output) RunScript(string script, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x800x24", "bash", "-c", script })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        return Finish(start, timeoutSeconds);
+    }
+
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo start, int timeoutSeconds)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
