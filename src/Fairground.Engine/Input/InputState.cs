@@ -36,6 +36,9 @@ public sealed class InputState(ScreenInfo screen)
 
     public int touchCount => _touches.Count;
 
+    /// <summary>Every finger on the screen this frame (those lifting in it too), also the ones <see cref="multiTouchEnabled"/> hides.</summary>
+    public int fingersDown => _slots.Count;
+
     /// <summary>Touches of this frame (live view, ordered by finger id).</summary>
     public IReadOnlyList<Touch> touches => _touches;
 
