@@ -28,12 +28,14 @@ public static class AllocationCheck
     /// <summary>
     /// Game scenes as the app opens them, waiting for the child: the categories game's first picture
     /// (its finger hint looping, the middle circle pulsing) and a transport picture (vehicles and
-    /// clouds crossing for ever).
+    /// clouds crossing for ever); the lullaby game's first room (its finger tapping at the lamp in
+    /// the glow, the animal blinking).
     /// </summary>
     private static readonly (string Name, Func<HeadlessHost> Open)[] Games =
     [
         ("categories game", static () => GameScenes.Open("categories")),
         ("categories game, road and sky", static () => GameScenes.Open("categories", level: 3)),
+        ("lullaby game, the finger at the lamp", static () => GameScenes.Open("lullaby")),
     ];
 
     public static int Run()

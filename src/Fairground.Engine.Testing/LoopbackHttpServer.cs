@@ -51,6 +51,11 @@ public sealed class LoopbackHttpServer : IDisposable
         catch (ObjectDisposedException)
         {
         }
+        catch (HttpListenerException)
+        {
+            // On Linux closing looks its port up again, and another test process may have taken it
+            // by now ("Address already in use"): the listener is gone either way.
+        }
 
         try
         {

@@ -34,12 +34,12 @@ public sealed class WindowSmokeTests : IDisposable, IClassFixture<WindowRunNotic
         Assert.True(DistinctColours(image, 0, 0, image.Width, image.Height) > 50, "the picture is nearly one colour");
 
         // The ferris wheel (left half, upper part) has its orange rim.
-        Assert.True(Count(image, 0, 0, image.Width / 2, image.Height * 3 / 4, (r, g, b) => r > 200 && g is > 80 and < 150 && b < 100) > 200, "no orange wheel rim");
+        Assert.True(PixelCount.Count(image, 0, 0, image.Width / 2, image.Height * 3 / 4, (r, g, b) => r > 200 && g is > 80 and < 150 && b < 100) > 200, "no orange wheel rim");
 
         // The greeting sits in the bottom band: dark ink on the light panel, across its width.
         int top = image.Height * 3 / 4;
-        Assert.True(Count(image, image.Width / 4, top, image.Width * 3 / 4, image.Height, (r, g, b) => r < 120 && g < 120 && b < 160) > 500, "the text region has no ink");
-        Assert.True(Count(image, image.Width / 2, top, image.Width * 3 / 4, image.Height, (r, g, b) => r < 120 && g < 120 && b < 160) > 150, "the Japanese part of the text has no ink");
+        Assert.True(PixelCount.Count(image, image.Width / 4, top, image.Width * 3 / 4, image.Height, (r, g, b) => r < 120 && g < 120 && b < 160) > 500, "the text region has no ink");
+        Assert.True(PixelCount.Count(image, image.Width / 2, top, image.Width * 3 / 4, image.Height, (r, g, b) => r < 120 && g < 120 && b < 160) > 150, "the Japanese part of the text has no ink");
 
         // The chime (A5) was mixed into the real output.
         var samples = WavReader.ReadMono(wav, out int rate);
@@ -97,23 +97,5 @@ public sealed class WindowSmokeTests : IDisposable, IClassFixture<WindowRunNotic
         }
 
         return seen.Count;
-    }
-
-    private static int Count(RgbaImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * image.Width + x) * 4;
-                if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }

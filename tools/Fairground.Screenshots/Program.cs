@@ -46,7 +46,9 @@ using var game = new FairgroundGame(world, new BackendOptions
     w.DontDestroyOnLoad(player);
     if (options.Popup is { } popup)
     {
-        player.AddComponent<PopupOpener>().popup = popup;
+        var opener = player.AddComponent<PopupOpener>();
+        opener.popup = popup;
+        opener.language = options.Language;
         return;
     }
 

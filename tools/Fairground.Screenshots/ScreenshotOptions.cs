@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fairground.Content;
+using Fairground.Content.Terms;
 using Fairground.Engine.Platform;
 
 namespace Fairground.Screenshots;
@@ -36,6 +37,9 @@ public sealed record ScreenshotOptions
     /// <summary>A popup to open over the start menu instead of playing a game; null for none.</summary>
     public string? Popup { get; init; }
 
+    /// <summary>The app's language for a popup picture.</summary>
+    public string Language { get; init; } = "en";
+
     public static CommandLineOptions CommandLine { get; } = new("Fairground.Screenshots [OPTIONS]",
     [
         new("--game", "NAME", "the game to play (animals when not given)", string.Join(", ", GameNames), static v => GameNames.Contains(v)),
@@ -46,6 +50,7 @@ public sealed record ScreenshotOptions
         new("--complete", null, "play the whole sub-level, up to the completion character"),
         new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
+        new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
         new("--insets", "L,B,R,T", "pretend notches cover the window's edges (none when not given)", "four pixel counts left,bottom,right,top (for example 132,0,132,0)",
             static v => TryParseInsets(v, out _)),
         new("--seed", "N", "the seed of the world's random numbers, for other deals (7 when not given)", "a whole number",
@@ -86,6 +91,7 @@ public sealed record ScreenshotOptions
             Out = parse.ValueOf("--out") ?? (popup ?? game) + ".png",
             Complete = parse.Has("--complete"),
             Popup = popup,
+            Language = parse.ValueOf("--language") ?? "en",
         };
         if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
         {

@@ -8,6 +8,7 @@ import { fileURLToPath } from 'node:url';
 import { vendored } from './vendored.mjs';
 import { levels, bandSizes, spawnCircles } from './layouts.mjs';
 import { puzzlesCatalog } from './own/puzzles.mjs';
+import { flagCodes } from './own/parents.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const artRoot = path.resolve(here, '../../src/Fairground.Content/Art');
@@ -86,6 +87,12 @@ const entries = [
   ['Popups/rate-heart.svg', 'Big pink heart with a shine and two sparkles', '5 × 4.5 (UI)', C, 'rate popup: do you like the app?'],
   ['Popups/rate-letter.svg', 'White envelope with a pink heart seal', '5 × 4 (UI)', C, 'rate popup: write to us'],
   ['Popups/no-connection.svg', 'Pale cloud with wifi arcs struck through in coral', '5 × 3.75 (UI)', C, 'no-connection alert'],
+  ['Popups/button-parents.svg', 'Lilac round button with a grown-up and a child hand in hand', '1.4 (UI)', C, 'start menu: the parents\' area (top left)'],
+  ['Popups/button-privacy.svg', 'Teal round button with a white shield and tick', '1.7 (UI)', C, 'parents\' area: privacy policy'],
+  ['Popups/button-pill.svg', 'Wide blue pill with a shine', '4.2 × 1.26 (UI)', C, 'privacy alert: a label written over it'],
+  ['Popups/button-pill-green.svg', 'Wide green pill with a shine', '4.2 × 1.26 (UI)', C, 'privacy alert: accept'],
+  ['Popups/language-marker.svg', 'Gold rounded ring', '2.26 × 1.46 (UI)', C, 'language choice: round the chosen entry'],
+  ...flagCodes.map((code) => [`Flags/flag-${code.toLowerCase()}.svg`, `Flag for the language "${code}", rounded, soft rim`, '1.2 × 0.8 (UI)', C, 'language choice and the parents\' area']),
   // ---- Common ---------------------------------------------------------------------------
   ['Common/cloud-1.svg', 'Long low cloud', '4 × 2', C, 'drifting clouds (menu and games)'],
   ['Common/cloud-2.svg', 'Small round cloud', '3 × 1.8', C, ''],
@@ -349,6 +356,12 @@ ${table('Popups')}
 Parental gate: \`Common/popup-panel\` as the body, the sum written large in its upper half, three
 \`button-answer\` 1.9 units across, 2.9 apart, in its lower half, \`Common/button-close\` in its
 top right corner. The rating gate adds \`rate-stars\` above the question.
+
+## Flags (\`Flags/\`)
+
+${table('Flags')}
+One flag per language the app speaks, 3:2, named by the language code; the flag stands for the
+language, not a country.
 
 ## Lullaby game (\`Lullaby/\`)
 

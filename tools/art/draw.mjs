@@ -12,13 +12,14 @@ import sizes from './own/sizes.mjs';
 import puzzles from './own/puzzles.mjs';
 import categories from './own/categories.mjs';
 import popups from './own/popups.mjs';
+import parents from './own/parents.mjs';
 import lullaby from './own/lullaby.mjs';
 
 const here = path.dirname(fileURLToPath(import.meta.url));
 const artRoot = path.resolve(here, '../../src/Fairground.Content/Art');
 const check = process.argv.includes('--check');
 
-const files = { ...common(), ...splash(), ...menu(), ...animals(), ...sizes(), ...categories(), ...popups(), ...lullaby(), ...puzzles() };
+const files = { ...common(), ...splash(), ...menu(), ...animals(), ...sizes(), ...categories(), ...popups(), ...lullaby(), ...puzzles(), ...parents() };
 let stale = 0;
 for (const [rel, text] of Object.entries(files)) {
   if (/<text[\s>]/.test(text) || /href="(?!#)/.test(text)) throw new Error(`${rel}: text or an external reference`);

@@ -21,6 +21,15 @@ public static class StartMenuScene
     /// <summary>Degrees between neighbouring rides; at twice this a ride is off the screen.</summary>
     public const float SideAngle = 26f;
 
+    /// <summary>
+    /// The wheel's scale on a narrow (4:3) screen: the widest side ride (the roller coaster reaches
+    /// 10.6 units out) then ends inside the screen's edge at 6.67.
+    /// </summary>
+    public const float NarrowScale = 0.6f;
+
+    /// <summary>The point the wheel shrinks towards: a little above the front ride's foot, so the smaller rides stand higher in the picture.</summary>
+    public static readonly Vector2 NarrowPivot = new(0f, -2.6f);
+
     public static GameObject Build(World world, Transform? parent)
     {
         // Built inactive and switched on at the end, so every component wakes with its values set.
@@ -41,8 +50,14 @@ public static class StartMenuScene
         menu.right = right;
         menu.colliderSwipe = area;
         menu.tapArea = new TapArea { minXY = new Vector2(-2.7f, -4.3f), maxXY = new Vector2(2.7f, 2.3f) };
+        var fit = root.AddComponent<MenuScreenFit>();
+        fit.wheel = main.transform;
+        fit.narrowScale = NarrowScale;
+        fit.pivot = NarrowPivot;
+        menu.screenFit = fit;
         root.AddComponent<TreeSlope>(); // after the menu, whose gestures it listens to
         MenuControls.Build(world, root.transform);
+        Popups.PrivacyAlertBuilder.Build(world, root.transform);
         root.SetActive(true);
         return root;
     }
@@ -101,8 +116,9 @@ public static class StartMenuScene
             var inward = side == ScreenOffsetMenu.Side.Left ? 1f : -1f;
             var group = WorldKit.Node(world, $"{side} Side", parent, new Vector2(-8f * inward, -5f));
             var mirrored = side == ScreenOffsetMenu.Side.Right;
-            WorldKit.Sprite(world, "Flag", group.transform, "Menu/menu-side-flag", new Vector2(0.2f * inward, 0f), 5f, order: 40, Align.BottomCentre, flipX: mirrored);
-            WorldKit.Sprite(world, "Lamp", group.transform, "Menu/menu-side-lamp", new Vector2(1.8f * inward, 0f), 5.5f, order: 41, Align.BottomCentre, flipX: mirrored);
+            // Lamps and flags stand behind the rides, so a ride beside the front one is never hidden by them.
+            WorldKit.Sprite(world, "Flag", group.transform, "Menu/menu-side-flag", new Vector2(0.2f * inward, 0f), 5f, order: 4, Align.BottomCentre, flipX: mirrored);
+            WorldKit.Sprite(world, "Lamp", group.transform, "Menu/menu-side-lamp", new Vector2(1.8f * inward, 0f), 5.5f, order: 5, Align.BottomCentre, flipX: mirrored);
             WorldKit.Sprite(world, "Bush", group.transform, "Menu/menu-side-bush", new Vector2(0.9f * inward, 0f), 2f, order: 42, Align.BottomCentre, flipX: mirrored);
             WorldKit.Sprite(world, "Small Bush", group.transform, "Menu/menu-side-bush", new Vector2(2.9f * inward, 0f), 1.6f, order: 42, Align.BottomCentre, flipX: !mirrored);
             group.AddComponent<ScreenOffsetMenu>().side = side;

@@ -41,6 +41,10 @@ public static class DesktopSettings
         new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
         Bool(ChildLock.Setting, "keep a child in the app: closing the window asks the parental gate first (on unless false)"),
+        new(ParentLinks.PrivacyHostSetting, "the host of the privacy policy page (" + ParentLinks.PrivacyPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
+            v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.PrivacyPath, out _)),
+        new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
+            v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.TermsPath, out _)),
         Bool("Debug:Log", "log diagnostic lines"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];

@@ -27,6 +27,27 @@ public sealed class MoveCloud : Behaviour
     }
 
     /// <summary>
+    /// For a game's sub-level: the scene's clouds drift in (<paramref name="useClouds"/>) or are
+    /// switched off for it. Does nothing in a scene without clouds.
+    /// </summary>
+    public static void ShowInSubLevel(bool useClouds)
+    {
+        if (!EngineObject.IsAlive(instance))
+        {
+            return;
+        }
+
+        if (useClouds)
+        {
+            instance.FirstMove();
+        }
+        else
+        {
+            instance.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>
     /// Each cloud drifts from where it stands to the left edge (two seconds per unit of its local x),
     /// then loops from the right edge every 64 s. A second call starts new motion on the same clouds.
     /// </summary>

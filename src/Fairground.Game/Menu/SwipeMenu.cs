@@ -30,6 +30,9 @@ public sealed class SwipeMenu : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public TapArea tapArea = new();
 
+    /// <summary>Shrinks the wheel on narrow screens; touches are read in the wheel's own units through it.</summary>
+    public MenuScreenFit? screenFit;
+
     public bool isDragging;
 
     private Attraction? _currentAttraction;
@@ -224,7 +227,11 @@ public sealed class SwipeMenu : Behaviour, IPointerDownHandler, IPointerUpHandle
         }
     }
 
-    private System.Numerics.Vector2 TouchPosition() => _dragController.GetTouchWorldPosition(0);
+    private System.Numerics.Vector2 TouchPosition()
+    {
+        var world = _dragController.GetTouchWorldPosition(0);
+        return EngineObject.IsAlive(screenFit) ? screenFit.ToMenu(world) : world;
+    }
 
     private Attraction Front() => _currentAttraction = main.attractions[1];
 }

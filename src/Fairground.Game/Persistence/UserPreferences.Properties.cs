@@ -137,7 +137,13 @@ public sealed partial class UserPreferences
     }
 
     /// <summary>The current language code of the localization facility ("en", "de").</summary>
-    public string Language => Fairground.Game.Platform.Localization.CurrentLanguageCode;
+    public string Language => LanguageSource();
+
+    /// <summary>
+    /// Where <see cref="Language"/> comes from: the localization facility puts itself here when it is
+    /// first used (the preferences do not know it); until then its own starting language, English.
+    /// </summary>
+    public static Func<string> LanguageSource { get; set; } = static () => "en";
 
     /// <summary>
     /// The operating-system description cut before the character that precedes its first "/"

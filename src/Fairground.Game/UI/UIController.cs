@@ -15,7 +15,8 @@ public sealed class UIController : Behaviour
     /// <summary>The gate in front of guarded popups and actions.</summary>
     public ParentGateNumbers? parentGateNumber;
 
-    public BasePopup? forParentsPopup;
+    /// <summary>The parents' area, behind the parental gate.</summary>
+    public ForParentsPopup? forParentsPopup;
 
     /// <summary>The second gate, styled as the rating question, used in update-on-fail mode.</summary>
     public ParentGateNumbers? rateParentGatePopup;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Engine.Testing;
+using Fairground.Game.Games.Common;
 
 namespace Fairground.Game.Tests.Games;
 
@@ -10,6 +11,47 @@ namespace Fairground.Game.Tests.Games;
 /// </summary>
 internal static class Toddler
 {
+    /// <summary>Acts between two quiet moments, in which everything settles and is checked.</summary>
+    public const int ActsPerQuietMoment = 8;
+
+    /// <summary>
+    /// Lets the toddler loose for <paramref name="minutes"/> of game time: <paramref name="act"/> again
+    /// and again, no error logged after any; every <see cref="ActsPerQuietMoment"/> acts the hands come
+    /// off for 1.5 s, and <paramref name="check"/> runs unless a sub-level switch came in the last 3.5 s
+    /// (what switched is still arriving). Returns the number of acts and of checks.
+    /// </summary>
+    public static (int Acts, int Checks) Play(GameSceneHost game, double minutes, Action act, Action check)
+    {
+        var lastSwitch = 0.0;
+        ChangeGames.RestartAction = () => lastSwitch = game.World.Time.time;
+        try
+        {
+            var (acts, checks) = (0, 0);
+            while (game.World.Time.time < minutes * 60)
+            {
+                act();
+                acts++;
+                if (acts % ActsPerQuietMoment == 0)
+                {
+                    game.Host.RunSeconds(1.5); // Hands off: everything settles.
+                    if (game.World.Time.time - lastSwitch > 3.5)
+                    {
+                        check();
+                        checks++;
+                    }
+                }
+
+                Assert.Empty(game.Host.Errors);
+            }
+
+            return (acts, checks);
+        }
+        finally
+        {
+            ChangeGames.RestartAction = null;
+        }
+    }
+
     /// <param name="onSomething">
     /// A screen point on (or near) something the game offers to drag; it is handed a pick of a
     /// point anywhere, for when there is nothing.

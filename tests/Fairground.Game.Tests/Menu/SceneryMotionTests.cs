@@ -115,4 +115,20 @@ public class SceneryMotionTests
         Assert.Equal(new Vector3(-x, -3f, 0f), left.transform.position);
         Assert.Equal(x, right.transform.position.X);
     }
+
+    [Fact]
+    public void Side_elements_follow_a_resize_across_the_narrow_screen_line()
+    {
+        var app = new Support.AppHost().ToMenu();
+        var lamps = app.World.FindObjectsOfType<ScreenOffsetMenu>();
+        Assert.Equal(2, lamps.Length);
+
+        app.World.Screen.Resize(1024, 768);
+        app.Host.Step();
+        Assert.All(lamps, l => Assert.Equal(8f, MathF.Abs(l.transform.position.X)));
+
+        app.World.Screen.Resize(1920, 1080);
+        app.Host.Step();
+        Assert.All(lamps, l => Assert.Equal(10f, MathF.Abs(l.transform.position.X)));
+    }
 }

@@ -25,6 +25,7 @@ public sealed class LocaleManagerTests : IDisposable
     {
         _app?.World.Shutdown();
         Prefs.Configure(null);
+        Localization.Use(Localization.Languages); // English again: the facility is process-wide, and later tests expect it.
     }
 
     [Fact]

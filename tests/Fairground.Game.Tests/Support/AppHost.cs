@@ -17,12 +17,21 @@ public sealed class AppHost
 {
     public const float PixelsPerUnit = 108f;
 
-    public AppHost(HeadlessOptions? options = null)
+    /// <param name="options">The host's screen, settings and machine.</param>
+    /// <param name="privacyAccepted">
+    /// Whether a grown-up has accepted the privacy policy already (so its alert does not cover the
+    /// menu); false to meet the alert as on a first start.
+    /// </param>
+    public AppHost(HeadlessOptions? options = null, bool privacyAccepted = true)
     {
         // A fresh run of the app: its process-wide flags start as a new process would.
         UserPreferences.firstLoad = true;
         Host = new HeadlessHost(options ?? new HeadlessOptions());
         FairgroundContent.Install(Host.World);
+        if (privacyAccepted && !UserPreferences.Instance.privacyPolicyAccepted)
+        {
+            UserPreferences.Instance.privacyPolicyAccepted = true;
+        }
     }
 
     public HeadlessHost Host { get; }

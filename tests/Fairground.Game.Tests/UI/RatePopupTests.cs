@@ -68,7 +68,7 @@ public class RatePopupTests
         gate.AnswerRight();
         app.Host.RunSeconds(0.35);
 
-        Assert.Equal(["mailto:hello@fairground.example"], rig.Platform.OpenedUrls);
+        Assert.StartsWith("mailto:hello@fairground.example?subject=Fairground%3A%20games%20for%20toddlers&body=", Assert.Single(rig.Platform.OpenedUrls));
         Assert.False(Popup.gameObject.activeSelf);
 
         Popup.Show(); // opens on its first page again

@@ -16,7 +16,8 @@ internal static class TutorialBuilder
     {
         var go = world.CreateObject("Tutorial", parent);
         var lampGlow = Glow(world, go.transform, "Lamp Glow", LullabyLayout.LampShade, new Vector2(3.6f, 3.6f));
-        var bedGlow = Glow(world, go.transform, "Bed Glow", LullabyLayout.Bed + LullabyLayout.BedTapCentre, new Vector2(7.6f, 5.2f));
+        // On the blanket, the thing to pull, below the animal's face.
+        var bedGlow = Glow(world, go.transform, "Bed Glow", LullabyLayout.Bed + new Vector2(0f, -2.1f), new Vector2(7.2f, 3f));
 
         var (finger, hand, tapping) = FingerHintBuilder.Finger(world, go.transform, LullabyAnimations.Finger);
 

@@ -18,6 +18,13 @@ internal static class MenuControls
     /// <summary>Distance of a corner control's edge from the safe area's edges, in canvas units.</summary>
     public const float CornerInset = 26f;
 
+    /// <summary>Opens the parents' area (it asks the parental gate first).</summary>
+    public static void OpenParents()
+    {
+        UIController.instance.PlayClickSound();
+        UIController.instance.forParentsPopup?.Show();
+    }
+
     public static void Build(World world, Transform parent)
     {
         var canvas = UiKit.Canvas(world, "Menu Controls", parent, sortingOrder: 10);
@@ -32,5 +39,9 @@ internal static class MenuControls
         var button = rect.gameObject.AddComponent<Button>();
         button.onClick.AddListener(() => UIController.instance.PlayClickSound());
         button.onClick.AddListener(rate.OnPress);
+
+        // The parents' area, in the other top corner; the gate in front of it keeps a child out.
+        var parentsCorner = new Vector2(CornerInset + RateButtonSize / 2f, -CornerInset - RateButtonSize / 2f);
+        UiKit.Button(world, "Parents Button", safe, "Popups/button-parents", new Vector2(0f, 1f), Align.Centre, parentsCorner, RateButtonSize, OpenParents);
     }
 }

@@ -2,6 +2,7 @@ using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
+using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Games.Animals;
@@ -96,7 +97,7 @@ public sealed class AnimalsSceneController : SceneController
             TutorialDrag.instance.StopFingerTutorial();
         }
 
-        ShowClouds(useCloud);
+        MoveCloud.ShowInSubLevel(useCloud);
         foreach (var band in stackAnimals)
         {
             band.StartPlayAnimation();

@@ -1,5 +1,4 @@
 using Fairground.Engine.Core;
-using Fairground.Game.Menu;
 
 namespace Fairground.Game.Games.Common;
 
@@ -26,25 +25,6 @@ public abstract class SceneController : Behaviour
 
     public virtual void TakeComponentProperties()
     {
-    }
-
-    /// <summary>The scene's drifting clouds drift in (<paramref name="useClouds"/>) or are switched off for this sub-level.</summary>
-    protected static void ShowClouds(bool useClouds)
-    {
-        var clouds = MoveCloud.instance;
-        if (!EngineObject.IsAlive(clouds))
-        {
-            return;
-        }
-
-        if (useClouds)
-        {
-            clouds.FirstMove();
-        }
-        else
-        {
-            clouds.gameObject.SetActive(false);
-        }
     }
 
     /// <summary>Shows the completion character, where the scene has one.</summary>

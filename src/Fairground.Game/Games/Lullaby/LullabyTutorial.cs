@@ -86,9 +86,6 @@ public sealed class LullabyTutorial : Behaviour
         _showGlow = ShowGlowNow;
     }
 
-    /// <summary>The sub-level whose state the hints follow.</summary>
-    public LullabyController? Controller => _lullabyController;
-
     protected override void Awake() => _fingerHome = finger.parent;
 
     public void TakeController(LullabyController controller) => _lullabyController = controller;

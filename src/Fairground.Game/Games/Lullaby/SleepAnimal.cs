@@ -38,9 +38,6 @@ public sealed class SleepAnimal : Behaviour, IPointerClickHandler, IBeginDragHan
 
     private float _strength;
 
-    /// <summary>The strength the current drag reached last.</summary>
-    public float Strength => _strength;
-
     public void TakeProperties(LullabyController controller) => _lullabyController = controller;
 
     /// <remarks>

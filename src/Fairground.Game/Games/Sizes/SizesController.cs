@@ -4,6 +4,7 @@ using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
+using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Games.Sizes;
@@ -92,7 +93,7 @@ public sealed class SizesController : SceneController
         }
 
         PlaceSpawnPoints();
-        ShowClouds(useClouds);
+        MoveCloud.ShowInSubLevel(useClouds);
 
         _currentStack = 0;
         DisableDragableObjects();

@@ -19,42 +19,14 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     public void Twenty_minutes_of_random_play_lose_no_animal_and_leave_the_picture_completable(int seed)
     {
         using var game = new GameSceneHost(seed: seed, frameStep: 1.0 / 30.0);
-        var host = game.Host;
-        var player = game.Player;
         var random = new Random(seed);
-        var lastSwitch = 0.0;
-        ChangeGames.RestartAction = () => lastSwitch = game.World.Time.time;
-        try
-        {
-            game.OpenAnimals();
-            var actions = 0;
-            var checks = 0;
-            while (game.World.Time.time < GameMinutes * 60)
-            {
-                Act(game, random);
-                actions++;
-                if (actions % 8 == 0)
-                {
-                    host.RunSeconds(1.5); // Hands off: everything settles.
-                    if (game.World.Time.time - lastSwitch > 3.5)
-                    {
-                        CheckNothingIsLost(game);
-                        checks++;
-                    }
-                }
+        game.OpenAnimals();
+        var (actions, checks) = Toddler.Play(game, GameMinutes, () => Act(game, random), () => CheckNothingIsLost(game));
 
-                Assert.Empty(host.Errors);
-            }
-
-            output.WriteLine($"{actions} actions, {checks} checks, sub-level {player.Frame.currentScene}, {game.World.Time.frameCount} frames");
-            Assert.True(checks > 50, $"only {checks} quiet moments were checked");
-            FinishTheLevel(game);
-            Assert.Empty(host.Errors);
-        }
-        finally
-        {
-            ChangeGames.RestartAction = null;
-        }
+        output.WriteLine($"{actions} actions, {checks} checks, sub-level {game.Player.Frame.currentScene}, {game.World.Time.frameCount} frames");
+        Assert.True(checks > 50, $"only {checks} quiet moments were checked");
+        FinishTheLevel(game);
+        Assert.Empty(game.Host.Errors);
     }
 
     /// <summary>One thing a toddler does: mostly grabbing animals, sometimes tapping or swiping anywhere.</summary>

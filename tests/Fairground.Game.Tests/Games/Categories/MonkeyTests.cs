@@ -19,44 +19,20 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     public void Twenty_minutes_of_random_play_lose_no_object_and_leave_the_picture_completable(int seed)
     {
         using var game = new GameSceneHost(seed: seed, frameStep: 1.0 / 30.0);
-        var host = game.Host;
-        var player = new CategoriesPlayer(host);
+        var player = new CategoriesPlayer(game.Host);
         var random = new Random(seed);
-        var lastSwitch = 0.0;
-        ChangeGames.RestartAction = () => lastSwitch = game.World.Time.time;
-        try
+        var levels = new HashSet<int>();
+        game.Open(CategoriesScene.Key);
+        var (actions, checks) = Toddler.Play(game, GameMinutes, () =>
         {
-            game.Open(CategoriesScene.Key);
-            var actions = 0;
-            var checks = 0;
-            var levels = new HashSet<int>();
-            while (game.World.Time.time < GameMinutes * 60)
-            {
-                Act(game, player, random);
-                actions++;
-                levels.Add(player.Frame.currentScene);
-                if (actions % 8 == 0)
-                {
-                    host.RunSeconds(1.5); // Hands off: everything settles.
-                    if (game.World.Time.time - lastSwitch > 3.5)
-                    {
-                        CheckNothingIsLost(player);
-                        checks++;
-                    }
-                }
+            Act(game, player, random);
+            levels.Add(player.Frame.currentScene);
+        }, () => CheckNothingIsLost(player));
 
-                Assert.Empty(host.Errors);
-            }
-
-            output.WriteLine($"{actions} actions, {checks} checks, sub-levels seen {string.Join(',', levels.Order())}, {game.World.Time.frameCount} frames");
-            Assert.True(checks > 50, $"only {checks} quiet moments were checked");
-            FinishTheLevel(game, player);
-            Assert.Empty(host.Errors);
-        }
-        finally
-        {
-            ChangeGames.RestartAction = null;
-        }
+        output.WriteLine($"{actions} actions, {checks} checks, sub-levels seen {string.Join(',', levels.Order())}, {game.World.Time.frameCount} frames");
+        Assert.True(checks > 50, $"only {checks} quiet moments were checked");
+        FinishTheLevel(game, player);
+        Assert.Empty(game.Host.Errors);
     }
 
     /// <summary>One thing a toddler does: mostly grabbing the object in the middle, sometimes tapping or swiping anywhere.</summary>

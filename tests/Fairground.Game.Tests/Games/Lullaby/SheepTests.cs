@@ -113,6 +113,7 @@ public sealed class SheepTests
         game.Host.RunUntil(() => LullabyPlayer.Alpha(sheep) > 0f, 10, "sheep 0 back on its next pass");
         Assert.False(sheep.IsPressed);
         Assert.False(sheep.IsTappable);
+        Assert.DoesNotContain(pool["cloud"].Concat(pool["light"]), static c => c.activeSelf); // The bursts ended and switched off.
         Assert.True(Vector3.Distance(sheep.transform.localPosition, SheepsPool.instance._defaultPosition) < 0.2f, "not back at the start");
         Assert.True(sheep.transform.localScale.X < 0.2f);
         game.Host.RunUntil(() => sheep.IsTappable, 1, "sheep 0 grown");
