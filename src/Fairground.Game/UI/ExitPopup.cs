@@ -1,5 +1,3 @@
-using Fairground.Game.App;
-
 namespace Fairground.Game.UI;
 
 /// <summary>Asks whether to leave the app: confirm quits, cancel hides the question.</summary>

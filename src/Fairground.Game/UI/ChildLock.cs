@@ -1,7 +1,6 @@
 using Fairground.Engine.Core;
-using Fairground.Game.UI;
 
-namespace Fairground.Game.App;
+namespace Fairground.Game.UI;
 
 /// <summary>
 /// Keeps a child inside the app on a desktop: while locked, the window's close button, Alt+F4 and the
