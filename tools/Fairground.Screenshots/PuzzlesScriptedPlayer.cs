@@ -31,15 +31,19 @@ internal sealed class PuzzlesScriptedPlayer : ScriptedPlayer
             yield return new WaitUntil(() => (next = controller.listObjects.FirstOrDefault(static p => p.IsTouchable)) is not null);
             yield return DragWorld(next!.transform.position, PlaceOf(next));
             yield return new WaitForSeconds(0.6f);
+            if (next.IsTouchable)
+            {
+                Report($"{next.name} missed its place");
+            }
         }
 
         Report($"placed {done} pieces");
         var attachments = controller.attachmentsController.Attachments;
         for (var i = 0; done < total && i < AttachmentMoves; i++, done++)
         {
-            var attachment = attachments[i];
-            yield return new WaitUntil(() => attachment.IsTouchable);
-            yield return DragWorld(attachment.transform.position, attachment.containerAttachments.transform.position);
+            DragAttachments? next = null;
+            yield return new WaitUntil(() => (next = attachments.FirstOrDefault(a => a.IsTouchable && InView(a))) is not null);
+            yield return DragWorld(next!.transform.position, next.containerAttachments.transform.position);
             yield return new WaitForSeconds(0.6f);
         }
 
@@ -67,6 +71,14 @@ internal sealed class PuzzlesScriptedPlayer : ScriptedPlayer
         var outline = piece.targetPointSprite.transform;
         var box = outline.GetComponent<BoxCollider2D>();
         return outline.TransformPoint(new Vector3(box?.offset ?? Vector2.Zero, 0f)) with { Z = 0f };
+    }
+
+    /// <summary>Whether an attachment's cell shows whole in the bar's list.</summary>
+    private static bool InView(DragAttachments attachment)
+    {
+        var list = AttachmentViewport.instance._scrollRect.viewport!;
+        var half = (list.rect.height - DragAttachments.OpenCellSize.Y) / 2f * list.lossyScale.Y;
+        return MathF.Abs(attachment.transform.position.Y - list.position.Y) <= half;
     }
 
     private IEnumerator Tap(Vector3 at)

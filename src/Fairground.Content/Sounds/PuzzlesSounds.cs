@@ -89,7 +89,9 @@ public static class PuzzlesSounds
                 jobs.Add(() => effects[name] = render());
             }
 
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+            // Half the cores: the rendering runs in the background while the app starts and plays,
+            // and must leave it (and its network replies) threads to run on.
+            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, static job => job());
 
             var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
             foreach (var tune in PuzzlesMusic.Tunes)

@@ -43,8 +43,9 @@ public sealed class VerticalLayoutGroup : Behaviour
                 y += spacing;
             }
 
-            Set(child, TopCentre);
-            var target = new Vector2(0f, -y);
+            SetAnchor(child, TopCentre);
+            // The child's own pivot is kept (its contents hang on it): place it so its top edge is at y.
+            var target = new Vector2(0f, -y - (1f - child.pivot.Y) * child.sizeDelta.Y);
             if (child.anchoredPosition != target)
             {
                 child.anchoredPosition = target;
@@ -63,13 +64,12 @@ public sealed class VerticalLayoutGroup : Behaviour
 
     protected override void LateUpdate() => Layout();
 
-    private static void Set(RectTransform child, Vector2 anchor)
+    private static void SetAnchor(RectTransform child, Vector2 anchor)
     {
-        if (child.anchorMin != anchor || child.anchorMax != anchor || child.pivot != anchor)
+        if (child.anchorMin != anchor || child.anchorMax != anchor)
         {
             child.anchorMin = anchor;
             child.anchorMax = anchor;
-            child.pivot = anchor;
         }
     }
 }

@@ -65,11 +65,43 @@ internal sealed class PuzzlesPlayer(HeadlessHost host)
     /// <summary>Waits until the bar has slid in and its cells have opened.</summary>
     public void WaitForMenu() => host.RunUntil(() => Attachments.Count > 0 && Attachments[0].IsTouchable, 3, "the attachment menu");
 
+    /// <summary>Whether an attachment's cell shows in the bar's list (not scrolled out of it).</summary>
+    public static bool InView(DragAttachments attachment)
+    {
+        var list = AttachmentViewport.instance._scrollRect.viewport!;
+        var y = Centre(attachment.transform).Y - list.position.Y;
+        return MathF.Abs(y) < list.rect.height / 2f * list.lossyScale.Y;
+    }
+
+    /// <summary>Presses the bar's scroll buttons until <paramref name="attachment"/> shows, as a child looking for it would.</summary>
+    public void Reveal(DragAttachments attachment)
+    {
+        var bar = AttachmentViewport.instance.transform;
+        for (var presses = 0; !InView(attachment); presses++)
+        {
+            Assert.True(presses < 12, $"{attachment.name} never came into view");
+            var below = Centre(attachment.transform).Y < AttachmentViewport.instance._scrollRect.viewport!.position.Y;
+            host.TapWorld(Centre(bar.Find(below ? "Down" : "Up")!));
+            host.RunSeconds(0.5);
+        }
+    }
+
+    /// <summary>Finds an attachment in the bar and taps it on.</summary>
+    public void TapOn(DragAttachments attachment)
+    {
+        Reveal(attachment);
+        TapOn((Engine.Core.Component)attachment);
+    }
+
     /// <summary>Taps a world object's middle.</summary>
     public void TapOn(Engine.Core.Component thing) => host.TapWorld(Centre(thing.transform));
 
-    /// <summary>Drags an attachment from its cell onto the figure's middle.</summary>
-    public void Wear(DragAttachments attachment, double settle = 0.7) => Drag(attachment, new Vector2(-1.6f, -0.5f), settle);
+    /// <summary>Finds an attachment in the bar and drags it from its cell onto the figure's middle.</summary>
+    public void Wear(DragAttachments attachment, double settle = 0.7)
+    {
+        Reveal(attachment);
+        Drag(attachment, new Vector2(-1.6f, -0.5f), settle);
+    }
 
     public void PressApply() => TapOn(Stage.buttonAnimatePuzzle);
 

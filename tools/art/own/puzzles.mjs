@@ -29,9 +29,9 @@ const paint = (k) => ({
 });
 
 /** Two friendly eyes and a smile centred at (cx, cy), `s` the eye spacing in px. */
-function face(p, cx, cy, s = 22, smile = true) {
+function face(p, cx, cy, s = 22, smile = true, cheeks = true) {
   let out = p.dot(cx - s, cy, 7, C.ink) + p.dot(cx + s, cy, 7, C.ink) + p.dot(cx - s + 2.5, cy - 2.5, 2.4, C.white) + p.dot(cx + s + 2.5, cy - 2.5, 2.4, C.white);
-  out += p.dot(cx - s - 10, cy + 14, 6, C.pink, { opacity: 0.7 }) + p.dot(cx + s + 10, cy + 14, 6, C.pink, { opacity: 0.7 });
+  if (cheeks) out += p.dot(cx - s - 8, cy + 14, 6, C.pink, { opacity: 0.7 }) + p.dot(cx + s + 8, cy + 14, 6, C.pink, { opacity: 0.7 });
   if (smile) out += path(`M${r(cx - 12)} ${r(cy + 14)}Q${r(cx)} ${r(cy + 28)} ${r(cx + 12)} ${r(cy + 14)}`, 'none', { stroke: p.k(C.ink), 'stroke-width': 5, 'stroke-linecap': 'round' });
   return out;
 }
@@ -44,7 +44,7 @@ const robot = [
   ['leg-right', 0.9, 1.7, (p, w, h) => p.rect(6, 2, w - 12, h - 26, C.blue, 10) + p.rect(0, h - 30, w, 28, C.navy, 12)],
   ['body', 2.7, 2.3, (p, w, h) => p.rect(2, 2, w - 4, h - 4, C.teal, 22) + p.rect(24, 22, w - 48, h - 44, C.mint, 14)
     + p.dot(w / 2 - 26, h / 2, 10, C.red) + p.dot(w / 2, h / 2, 10, C.yellow) + p.dot(w / 2 + 26, h / 2, 10, C.green)],
-  ['head', 2.1, 1.7, (p, w, h) => p.rect(2, 2, w - 4, h - 4, C.blue, 24) + p.rect(-0, h / 2 - 14, 10, 28, C.navy, 4) + p.rect(w - 10, h / 2 - 14, 10, 28, C.navy, 4)
+  ['head', 2.1, 1.7, (p, w, h) => p.rect(2, 2, w - 4, h - 4, C.blue, 24) + p.rect(3, h / 2 - 14, 12, 28, C.navy, 4) + p.rect(w - 15, h / 2 - 14, 12, 28, C.navy, 4)
     + p.flat(22, 18, w - 44, h - 36, C.white, 18, { opacity: 0.9 }) + face(p, w / 2, h / 2 - 6, 20)],
   ['arm-left', 0.7, 1.9, (p, w, h) => p.rect(6, 2, w - 12, h - 30, C.teal, 12) + p.circle(w / 2, h - 16, 13, C.navy)],
   ['arm-right', 0.7, 1.9, (p, w, h) => p.rect(6, 2, w - 12, h - 30, C.teal, 12) + p.circle(w / 2, h - 16, 13, C.navy)],
@@ -56,7 +56,7 @@ const robotExtras = [
 const rocket = [
   ['nose', 1.9, 1.5, (p, w, h) => p.path(`M${w / 2} 2C${w * 0.8} 20 ${w - 6} ${h * 0.6} ${w - 4} ${h - 2}H4C6 ${h * 0.6} ${w * 0.2} 20 ${w / 2} 2Z`, C.red)],
   ['body', 1.9, 2.9, (p, w, h) => p.rect(2, 2, w - 4, h - 4, C.cream, 20) + p.flat(10, h - 26, w - 20, 12, C.red, 6) + p.flat(10, 14, w - 20, 10, C.blue, 5)],
-  ['window', 1.1, 1.1, (p, w, h) => p.circle(w / 2, h / 2, w / 2 - 3, C.greyLight) + p.circle(w / 2, h / 2, w / 2 - 10, C.blue) + face(p, w / 2, h / 2 - 4, 9)],
+  ['window', 1.1, 1.1, (p, w, h) => p.circle(w / 2, h / 2, w / 2 - 3, C.greyLight) + p.circle(w / 2, h / 2, w / 2 - 10, C.blue) + face(p, w / 2, h / 2 - 4, 8, true, false)],
   ['fin-left', 1.0, 1.5, (p, w, h) => p.path(`M${w - 2} 4L${w - 2} ${h - 2}L4 ${h - 2}C4 ${h * 0.5} ${w * 0.4} 20 ${w - 2} 4Z`, C.purple)],
   ['fin-right', 1.0, 1.5, (p, w, h) => p.path(`M2 4L2 ${h - 2}L${w - 4} ${h - 2}C${w - 4} ${h * 0.5} ${w * 0.6} 20 2 4Z`, C.purple)],
   ['flame', 1.3, 1.2, (p, w, h) => p.path(`M4 2H${w - 4}C${w - 6} ${h * 0.5} ${w * 0.62} ${h * 0.7} ${w / 2} ${h - 2}C${w * 0.38} ${h * 0.7} 6 ${h * 0.5} 4 2Z`, C.orange)
@@ -70,7 +70,7 @@ const clown = [
     + p.dot(w * 0.35, h * 0.3, 10, C.blue) + p.dot(w * 0.65, h * 0.45, 10, C.red) + p.dot(w * 0.4, h * 0.68, 10, C.green) + p.dot(w * 0.7, h * 0.8, 9, C.purple)
     + p.path(`M10 ${h - 20}H${w - 10}`, C.orange, { 'stroke-width': 10 })],
   ['head', 2.3, 2.0, (p, w, h) => p.circle(22, h * 0.45, 24, C.orange) + p.circle(w - 22, h * 0.45, 24, C.orange) + p.circle(w / 2, h / 2 + 4, h / 2 - 8, C.cream)
-    + face(p, w / 2, h / 2 - 4, 20) + p.dot(w / 2, h / 2 + 10, 11, C.red)],
+    + face(p, w / 2, h / 2 - 4, 15) + p.dot(w / 2, h / 2 + 10, 11, C.red)],
   ['arm-left', 0.7, 1.7, (p, w, h) => p.rect(4, 2, w - 8, h - 28, C.green, 12) + p.circle(w / 2, h - 14, 12, C.white)],
   ['arm-right', 0.7, 1.7, (p, w, h) => p.rect(4, 2, w - 8, h - 28, C.green, 12) + p.circle(w / 2, h - 14, 12, C.white)],
 ];
@@ -99,9 +99,9 @@ const train = [
   ['wheel-front', 1.2, 1.2, (p, w, h) => p.circle(w / 2, h / 2, w / 2 - 4, C.red) + p.circle(w / 2, h / 2, 10, C.yellow) + p.line(w / 2, 10, w / 2, h - 10, C.redDark, 5) + p.line(10, h / 2, w - 10, h / 2, C.redDark, 5)],
   ['cabin', 1.8, 2.6, (p, w, h) => p.rect(8, 18, w - 16, h - 20, C.blue, 10) + p.rect(0, 2, w, 26, C.red, 10) + p.rect(20, 44, w - 40, 34, C.cream, 8)],
   ['boiler', 2.8, 1.6, (p, w, h) => p.rect(2, 4, w - 4, h - 8, C.green, 30) + p.flat(30, 8, 10, h - 16, C.yellow, 4) + p.flat(70, 8, 10, h - 16, C.yellow, 4)
-    + p.circle(w - 30, h / 2, 24, C.cream) + face(p, w - 30, h / 2 - 6, 9, true)],
+    + p.circle(w - 30, h / 2, 24, C.cream) + face(p, w - 30, h / 2 - 6, 9, true, false)],
   ['chimney', 0.8, 1.1, (p, w, h) => p.rect(8, 16, w - 16, h - 18, C.greyDark, 6) + p.rect(2, 2, w - 4, 18, C.ink, 6)],
-  ['front', 0.9, 0.9, (p, w, h) => p.path(`M4 4H${w - 20}L${w - 4} ${h - 4}H4Z`, C.yellow) + p.line(12, 14, 12, h - 10, C.yellowDark, 5) + p.line(24, 14, 24, h - 10, C.yellowDark, 5)],
+  ['front', 1.1, 1.0, (p, w, h) => p.path(`M4 4H${w * 0.45}L${w - 4} ${h - 4}H4Z`, C.yellow) + p.line(12, 14, 12, h - 10, C.yellowDark, 5) + p.line(24, 24, 24, h - 10, C.yellowDark, 5)],
 ];
 
 const fairy = [
@@ -185,9 +185,9 @@ function workshop() {
   s += rect(0, floorY - 8, BW, 14, '#c98b5a');
   // a shelf with toys on each side
   // a shelf with toys high on each side (world x about ±7.3, y 3.4)
-  for (const cx of [BW / 2 - 7.3 * 40, BW / 2 + 7.3 * 40]) {
-    s += rect(cx - 80, 80, 160, 12, C.brown, { rx: 6 });
-    s += circle(cx - 48, 64, 15, C.red) + rect(cx - 14, 48, 30, 32, C.blue, { rx: 5 }) + path(`M${cx + 30} 80l17-34 17 34z`, C.yellow);
+  for (const [cx, top] of [[BW / 2 - 7.2 * 40, (5.3 - 2.3) * 40], [BW / 2 + 7.2 * 40, (5.3 - 3.4) * 40]]) {
+    s += rect(cx - 80, top, 160, 12, C.brown, { rx: 6 });
+    s += circle(cx - 48, top - 16, 15, C.red) + rect(cx - 14, top - 32, 30, 32, C.blue, { rx: 5 }) + path(`M${cx + 30} ${top}l17-34 17 34z`, C.yellow);
   }
   return svg(BW, BH, s, linear('wall', [[0, '#cfe8ff'], [1, '#fdf1ff']]));
 }
@@ -222,8 +222,10 @@ function stagePictures() {
   const out = {};
   const rnd = rng(21);
   const star = (x, y, s, c = C.yellow) => softStar(x, y, s, s * 0.45, c);
-  out[F('stage-robot')] = picture('#bfe6ff', '#e6f7ff', [80, 200, 330, 400].map((x, i) => circle(x, 90 + (i % 2) * 60, 26 + i * 4, 'none', { stroke: C.blueDark, 'stroke-width': 10, 'stroke-dasharray': '12 8', opacity: 0.5 })).join('')
-    + rect(40, PH - 70, PW - 80, 30, C.greyLight, { rx: 15 }));
+  const gear = (x, y, rad, c) => path(starPath(x, y, rad, rad * 0.82, 10), c, { stroke: c, 'stroke-width': 6, 'stroke-linejoin': 'round' }) + circle(x, y, rad * 0.35, '#e6f7ff');
+  out[F('stage-robot')] = picture('#bfe6ff', '#e6f7ff', gear(90, 100, 46, '#8fc4ee') + gear(160, 170, 30, '#a9d3f3') + gear(PW - 100, 110, 52, '#8fc4ee') + gear(PW - 175, 190, 28, '#a9d3f3')
+    + [C.red, C.yellow, C.green, C.blue, C.pink].map((c, i) => circle(60 + i * ((PW - 120) / 4), PH - 56, 14, c)).join('')
+    + rect(30, PH - 86, PW - 60, 8, C.greyLight, { rx: 4 }));
   out[F('stage-rocket')] = picture('#1f2a5c', '#4a3b8c', Array.from({ length: 30 }, () => star(20 + rnd() * (PW - 40), 20 + rnd() * (PH - 40), 4 + rnd() * 6, C.white)).join('')
     + circle(PW - 90, 80, 44, C.orange) + ellipse(PW - 90, 80, 70, 14, 'none', { stroke: C.yellow, 'stroke-width': 6 }) + circle(80, PH - 80, 30, C.mint));
   out[F('stage-clown')] = picture('#ffe9f3', '#fff8e1', path(`M${PW / 2} 30L${PW - 60} ${PH - 40}H60Z`, '#ff9ec4', { opacity: 0.5 })

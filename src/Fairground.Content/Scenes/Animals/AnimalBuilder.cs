@@ -66,7 +66,7 @@ internal static class AnimalBuilder
         var animal = go.AddComponent<DragAnimal>();
         animal.side = side;
         animal.animalsClips = AnimalsSounds.Voices(AnimalSpecies.VoiceOf(place.Species));
-        animal.onChooseScaleFactor = DealtSize / place.Size;
+        animal.onChooseScaleFactor = DealtSize * AnimalSpecies.WaitingScaleOf(place.Species) / place.Size;
         animal.isFly = flight is not null;
         animal.isChangePosition = place.Narrow is not null;
         return animal;

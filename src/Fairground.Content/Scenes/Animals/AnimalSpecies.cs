@@ -32,6 +32,18 @@ public static class AnimalSpecies
         ["bat"] = MoveTransport.DirectionMove.Left,
     };
 
+    /// <summary>
+    /// Animals whose art reaches into its corners (a bat's spread wings) wait on a circle smaller than
+    /// the others, so no tip pokes out of the circle's dashed ring.
+    /// </summary>
+    private static readonly Dictionary<string, float> WaitingScales = new(StringComparer.Ordinal)
+    {
+        ["bat"] = 0.78f,
+    };
+
+    /// <summary>The animal's size while it waits on a circle, against the others' (1 for most).</summary>
+    public static float WaitingScaleOf(string species) => WaitingScales.GetValueOrDefault(species, 1f);
+
     /// <summary>How the animal idles; a happy wiggle unless it has a way of its own.</summary>
     public static IdleStyle IdleOf(string species) => Idles.GetValueOrDefault(species, IdleStyle.Wiggle);
 

@@ -85,7 +85,7 @@ internal static class PuzzleFigures
         new("boiler", "Boiler", 0.55f, 2.0f, PieceRole.Body, 10),
         new("cabin", "Cabin", -1.55f, 2.5f, PieceRole.Body, 11),
         new("chimney", "Chimney", 1.2f, 3.3f, PieceRole.Head, 9),
-        new("front", "Front", 2.3f, 0.75f, PieceRole.Leg, 9),
+        new("front", "Front", 2.15f, 0.85f, PieceRole.Leg, 9),
     ],
     Slots(new("chimney", 0f, 0.55f, 0.8f), new("boiler", 0.65f, 0.15f, 0.55f), new("boiler", 0.65f, -0.45f, 0.8f), new("cabin", 0f, 1.35f, 0.9f)),
     WavingLimb: "chimney", HintPiece: "wheel-back");

@@ -55,6 +55,7 @@ public sealed class AssemblyTests
         game.Host.PointerUp(game.Host.ToScreen(PuzzlesPlayer.TargetOf(body)));
         game.Host.RunSeconds(0.5);
 
+        Assert.Contains("puzzles-pick-up", game.Host.SoundsPlayed);
         Assert.Contains("puzzles-right", game.Host.SoundsPlayed);
         Assert.False(body.IsTouchable);
         Assert.Equal(body.PlaceInFigure, body.transform.localPosition);

@@ -68,7 +68,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Vector2 OnSomething()
         {
             var pieces = player.Pieces.Where(static p => p.IsTouchable).Cast<Engine.Core.Component>();
-            var attachments = player.Attachments.Where(static a => a.IsTouchable);
+            var attachments = player.Attachments.Where(static a => a.IsTouchable && PuzzlesPlayer.InView(a));
             var things = pieces.Concat(attachments).ToArray();
             return things.Length == 0 ? Anywhere() : On(things[random.Next(things.Length)]);
         }

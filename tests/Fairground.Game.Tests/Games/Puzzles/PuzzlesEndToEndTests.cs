@@ -75,6 +75,7 @@ public sealed class PuzzlesEndToEndTests
         Assert.All([glasses, crown], static a => Assert.True(a.IsPasted));
         Assert.False(hat.IsPasted);
         Assert.Same(hat.Cell, hat.transform.parent);
+        player.Reveal(scarf);
         player.Drag(scarf, new Vector2(-7f, 3f), settle: 0.8);
         Assert.False(scarf.IsPasted);
         Assert.Same(scarf.Cell, scarf.transform.parent);
@@ -87,9 +88,9 @@ public sealed class PuzzlesEndToEndTests
         Assert.True(player.Level.targetAnimator.enabled);
         Assert.True(host.Find("Stage").activeSelf);
         host.RunUntil(() => !PuzzlesPlayer.Stage.yellowStar.activeSelf, 4, "the star to go");
-        Assert.Equal(ShowScene.StarSeconds, host.World.Time.time - pressed, 1);
+        Assert.InRange(host.World.Time.time - pressed, ShowScene.StarSeconds, ShowScene.StarSeconds + 0.1); // The tap itself takes a frame or two.
         host.RunUntil(() => PuzzlesPlayer.Stage.nextButton.gameObject.activeSelf, 4, "the next button");
-        Assert.Equal(ShowScene.NextButtonDelay, host.World.Time.time - pressed, 1);
+        Assert.InRange(host.World.Time.time - pressed, ShowScene.NextButtonDelay, ShowScene.NextButtonDelay + 0.1);
         Assert.False(PuzzlesPlayer.FingerShown);
         host.RunUntil(() => PuzzlesPlayer.FingerShown, 2, "the next-button hint");
         Assert.InRange(host.World.Time.time - pressed, PuzzleTurtorial.NextHintDelay, PuzzleTurtorial.NextHintDelay + PuzzleTurtorial.FadeSeconds);

@@ -91,6 +91,7 @@ public sealed class ShowStageTests
         using var _ = game;
         var bow = player.Attachment("bow-tie");
 
+        player.Reveal(bow);
         player.Drag(bow, new Vector2(-7f, 3f), settle: 0.8);
 
         Assert.False(bow.IsPasted);
@@ -144,9 +145,9 @@ public sealed class ShowStageTests
         Assert.False(PuzzlesPlayer.Stage.buttonAnimatePuzzle.gameObject.activeSelf);
 
         game.Host.RunUntil(() => !PuzzlesPlayer.Stage.yellowStar.activeSelf, 4, "the star to go");
-        Assert.Equal(pressed + ShowScene.StarSeconds, game.World.Time.time, 1);
+        Assert.InRange(game.World.Time.time - pressed, ShowScene.StarSeconds, ShowScene.StarSeconds + 0.1); // The tap itself takes a frame or two.
         game.Host.RunUntil(() => PuzzlesPlayer.Stage.nextButton.gameObject.activeSelf, 4, "the next button");
-        Assert.Equal(pressed + ShowScene.NextButtonDelay, game.World.Time.time, 1);
+        Assert.InRange(game.World.Time.time - pressed, ShowScene.NextButtonDelay, ShowScene.NextButtonDelay + 0.1);
 
         game.Host.RunSeconds(0.5);
         player.PressNext();
