@@ -29,13 +29,15 @@ public static class AllocationCheck
     /// Game scenes as the app opens them, waiting for the child: the categories game's first picture
     /// (its finger hint looping, the middle circle pulsing) and a transport picture (vehicles and
     /// clouds crossing for ever); the lullaby game's first room (its finger tapping at the lamp in
-    /// the glow, the animal blinking).
+    /// the glow, the animal blinking); the puzzles game's robot in pieces (the finger dragging its leg,
+    /// the assembly music playing).
     /// </summary>
     private static readonly (string Name, Func<HeadlessHost> Open)[] Games =
     [
         ("categories game", static () => GameScenes.Open("categories")),
         ("categories game, road and sky", static () => GameScenes.Open("categories", level: 3)),
         ("lullaby game, the finger at the lamp", static () => GameScenes.Open("lullaby")),
+        ("puzzles game, the finger dragging the robot's leg", static () => GameScenes.Open("puzzles")),
     ];
 
     public static int Run()

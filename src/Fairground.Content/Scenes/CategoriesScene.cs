@@ -58,6 +58,7 @@ public static class CategoriesScene
     private static void BuildMiddleCircle(World world, Transform parent)
     {
         var go = WorldKit.Node(world, "Middle Circle", parent, Vector2.Zero);
+        go.AddComponent<FitToView>().designHalfWidth = CategoriesLevelBuilder.DesignHalfWidth; // Shrinks with the pictures.
         var ring = WorldKit.Node(world, "Ring", go.transform, Vector2.Zero);
         ring.transform.localScale = Vector3.Zero;
         WorldKit.Sprite(world, "Picture", ring.transform, "Categories/categories-circle", Vector2.Zero, CircleSize, CircleOrder, Align.Centre);

@@ -35,7 +35,7 @@ internal sealed partial class RenderListDrawer
             if (item.Kind == RenderItemKind.Text)
             {
                 _batch.Flush();
-                DrawText(item, height, currentClip is null ? Plain : Scissored);
+                DrawText(item, height, currentClip is null ? Plain : Scissored, list.TextLanguage);
                 continue;
             }
 
@@ -46,7 +46,7 @@ internal sealed partial class RenderListDrawer
         _device.RasterizerState = Plain;
     }
 
-    private void DrawText(RenderItem item, int height, RasterizerState rasterizer)
+    private void DrawText(RenderItem item, int height, RasterizerState rasterizer, string language)
     {
         if (item.Text is not { } layout)
         {
@@ -68,7 +68,7 @@ internal sealed partial class RenderListDrawer
                     ? new Fairground.Engine.Rendering.Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f * item.Color.a)
                     : item.Color;
                 float pixelSize = run.FontSize * scale;
-                var font = _fonts.Font(pixelSize);
+                var font = _fonts.Font(pixelSize, language);
                 float baseline = line.Baseline * scale;
                 var at = origin + new Vector2((line.X + run.X) * scale, baseline - _fonts.Ascent(pixelSize));
                 font.DrawText(_spriteBatch, run.Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), Premultiplied(color));

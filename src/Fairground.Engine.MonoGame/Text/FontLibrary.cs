@@ -5,10 +5,12 @@ namespace Fairground.Engine.MonoGame.Text;
 
 /// <summary>
 /// The app's bundled faces as one FontStashSharp font system: the rounded Latin/Cyrillic/Greek face
-/// first, then Arabic, Hebrew, Japanese and Korean as fallbacks (a character comes from the first
-/// face that has it). Also the engine's <see cref="IFontMetrics"/>, measured from the same fonts, so
-/// the engine's line breaks match what is drawn. Fonts are rasterised at the pixel size they are
-/// drawn, which keeps text crisp at any window size.
+/// first, then Arabic, Hebrew, Japanese, Korean and Simplified Chinese as fallbacks (a character
+/// comes from the first face that has it). Chinese and Japanese share most ideographs but draw them
+/// differently, so texts in Chinese use a second system that asks the Chinese face before the
+/// Japanese one (made the first time it is needed). Also the engine's <see cref="IFontMetrics"/>,
+/// measured from the same fonts, so the engine's line breaks match what is drawn. Fonts are
+/// rasterised at the pixel size they are drawn, which keeps text crisp at any window size.
 /// </summary>
 public sealed class FontLibrary : IFontMetrics, IDisposable
 {
@@ -20,11 +22,17 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         "NotoSansHebrew-Bold.ttf",
         "NotoSansJP-Bold-Subset.otf",
         "NotoSansKR-Bold-Subset.otf",
+        "NotoSansSC-Bold-Subset.otf",
     ];
+
+    private const string ChineseFace = "NotoSansSC-Bold-Subset.otf";
+    private const string JapaneseFace = "NotoSansJP-Bold-Subset.otf";
 
     private const float MeasureSize = 100f;
 
     private readonly FontSystem _system;
+    private readonly Dictionary<string, byte[]> _faces = [];
+    private FontSystem? _chinese;
     private readonly Dictionary<char, float> _advances = [];
     private readonly DynamicSpriteFont _measureFont;
     private readonly float _lineHeight;
@@ -33,18 +41,12 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     public FontLibrary(string? fontDirectory = null)
     {
         string dir = fontDirectory ?? Path.Combine(AppContext.BaseDirectory, "Fonts");
-        _system = new FontSystem(new FontSystemSettings
-        {
-            FontResolutionFactor = 1f,
-            KernelWidth = 0,
-            KernelHeight = 0,
-            TextureWidth = 2048,
-            TextureHeight = 2048,
-        });
         foreach (string file in FaceFiles)
         {
-            _system.AddFont(File.ReadAllBytes(Path.Combine(dir, file)));
+            _faces[file] = File.ReadAllBytes(Path.Combine(dir, file));
         }
+
+        _system = NewSystem(FaceOrder(string.Empty));
 
         _measureFont = _system.GetFont(MeasureSize);
         _lineHeight = _measureFont.LineHeight / MeasureSize;
@@ -53,6 +55,51 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     /// <summary>The font for a pixel size (sizes are rounded to whole pixels).</summary>
     public DynamicSpriteFont Font(float pixelSize) => _system.GetFont(Math.Max(1, (int)Math.Round(pixelSize)));
+
+    /// <summary>The font for a pixel size in texts of <paramref name="language"/> (a code such as "zh-Hans").</summary>
+    public DynamicSpriteFont Font(float pixelSize, string? language)
+    {
+        if (!IsChinese(language))
+        {
+            return Font(pixelSize);
+        }
+
+        _chinese ??= NewSystem(FaceOrder(language));
+        return _chinese.GetFont(Math.Max(1, (int)Math.Round(pixelSize)));
+    }
+
+    /// <summary>The faces in the order a character is looked for in texts of <paramref name="language"/>.</summary>
+    public static IReadOnlyList<string> FaceOrder(string? language)
+    {
+        if (!IsChinese(language))
+        {
+            return FaceFiles;
+        }
+
+        var order = FaceFiles.Where(f => f != ChineseFace).ToList();
+        order.Insert(order.IndexOf(JapaneseFace), ChineseFace);
+        return order;
+    }
+
+    private static bool IsChinese(string? language) => language is not null && language.StartsWith("zh", StringComparison.Ordinal);
+
+    private FontSystem NewSystem(IReadOnlyList<string> order)
+    {
+        var system = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1f,
+            KernelWidth = 0,
+            KernelHeight = 0,
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+        });
+        foreach (string file in order)
+        {
+            system.AddFont(_faces[file]);
+        }
+
+        return system;
+    }
 
     public float Advance(char c, float fontSize)
     {
@@ -69,7 +116,11 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     public float Ascent(float fontSize) => _ascent * fontSize;
 
-    public void Dispose() => _system.Dispose();
+    public void Dispose()
+    {
+        _system.Dispose();
+        _chinese?.Dispose();
+    }
 
     /// <summary>How far below the drawing position the baseline lies: the bottom of a flat-bottomed letter.</summary>
     private static float BaselineOffset(DynamicSpriteFont font)

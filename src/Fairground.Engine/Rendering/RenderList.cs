@@ -26,6 +26,9 @@ public sealed class RenderList
 
     public Color Background { get; internal set; } = Color.black;
 
+    /// <summary>The language of the UI's texts (see <see cref="RenderModule.TextLanguage"/>).</summary>
+    public string TextLanguage { get; internal set; } = string.Empty;
+
     /// <summary>Centre of the camera's view in world units; null when there is no camera (no world is drawn).</summary>
     public Vector2? CameraPosition { get; internal set; }
 

@@ -35,6 +35,12 @@ public sealed partial class RenderModule
     /// <summary>How text is measured for layout; the backend sets the real font's metrics.</summary>
     public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
 
+    /// <summary>
+    /// The language the UI's texts are written in ("ja", "zh-Hans"; empty when unknown), for the
+    /// drawer to pick the letter forms of that language where scripts share characters.
+    /// </summary>
+    public string TextLanguage { get; set; } = string.Empty;
+
     /// <summary>Decodes downloaded pictures; null where no backend is attached.</summary>
     public IImageDecoder? ImageDecoder { get; set; }
 
@@ -114,6 +120,7 @@ public sealed partial class RenderModule
         EnsureSorted();
         var screen = _world.Screen;
         _list.Reset(_world.Time.frameCount, screen.width, screen.height);
+        _list.TextLanguage = TextLanguage;
         var camera = _world.MainCamera;
         if (camera is not null)
         {

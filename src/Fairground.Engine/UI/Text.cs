@@ -29,8 +29,17 @@ public sealed class Text : Graphic
     /// </summary>
     public bool shapeRightToLeft = true;
 
+    /// <summary>
+    /// When set, a text that does not fit its rectangle at <see cref="fontSize"/> is drawn at the
+    /// largest smaller size that fits, down to <see cref="resizeTextMinSize"/> (tags that set a size
+    /// keep theirs). The size asked for stays in <see cref="fontSize"/>.
+    /// </summary>
+    public bool resizeTextForBestFit;
+
+    public int resizeTextMinSize = 10;
+
     private TextLayoutResult _layout = TextLayoutResult.Empty;
-    private (string Text, TextLayoutSettings Settings, IFontMetrics Metrics)? _laidOut;
+    private (string Text, TextLayoutSettings Settings, int MinSize, IFontMetrics Metrics)? _laidOut;
 
     /// <summary>The rendered lines of the last layout.</summary>
     public IReadOnlyList<TextLine> lines => _layout.Lines;
@@ -44,6 +53,22 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the text out now with the world's font metrics and returns the result.</summary>
     public TextLayoutResult UpdateLayout() => _layout = Layout(World.Rendering.FontMetrics, horizontalOverflow == HorizontalWrapMode.Wrap);
+
+    /// <summary>The smallest size best fit may take; above the font size when best fit is off, so it never shrinks.</summary>
+    private int BestFitMin => resizeTextForBestFit ? Math.Max(1, resizeTextMinSize) : fontSize + 1;
+
+    private static bool Fits(TextLayoutResult layout, Rect r)
+    {
+        foreach (var line in layout.Lines)
+        {
+            if (line.Width > r.width + 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return layout.PreferredHeight <= r.height + 0.5f;
+    }
 
     internal override void Emit(List<RenderItem> items, float alpha, Rect? clip, IFontMetrics metrics, int order)
     {
@@ -62,15 +87,20 @@ public sealed class Text : Graphic
     {
         var r = rectTransform.rect;
         var settings = new TextLayoutSettings(fontSize, lineSpacing, r.width, r.height, alignment, wrap, supportRichText, shapeRightToLeft);
-        if (_laidOut is { } last && last.Text == text && last.Settings == settings && ReferenceEquals(last.Metrics, metrics))
+        if (_laidOut is { } last && last.Text == text && last.Settings == settings && last.MinSize == BestFitMin && ReferenceEquals(last.Metrics, metrics))
         {
             return _layout;
         }
 
         var result = TextLayout.Compute(text, settings, metrics);
+        for (var size = fontSize - 1; size >= BestFitMin && !Fits(result, r); size--)
+        {
+            result = TextLayout.Compute(text, settings with { FontSize = size }, metrics);
+        }
+
         if (wrap == (horizontalOverflow == HorizontalWrapMode.Wrap))
         {
-            _laidOut = (text, settings, metrics);
+            _laidOut = (text, settings, BestFitMin, metrics);
             _layout = result;
         }
 

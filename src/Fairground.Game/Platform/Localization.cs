@@ -86,6 +86,11 @@ public static class Localization
         }
 
         state.Language = language;
+        if (World.Current is { } world)
+        {
+            world.Rendering.TextLanguage = language.Code;
+        }
+
         LocalizeAll();
     }
 

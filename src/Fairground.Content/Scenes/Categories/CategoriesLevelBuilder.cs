@@ -26,6 +26,9 @@ internal static class CategoriesLevelBuilder
     public const int SilhouetteOrder = 4;
     public const int ShownOrder = 6;
 
+    /// <summary>Half the view's width the pictures are laid out for: 4:3 (6.67) and a little margin.</summary>
+    public const float DesignHalfWidth = 6.75f;
+
     /// <summary>The drop zones leave this much of the middle (x) free, so a drop by the circle goes back.</summary>
     public const float MiddleHalfWidth = 1.6f;
 
@@ -40,14 +43,17 @@ internal static class CategoriesLevelBuilder
     {
         var go = world.CreateObject($"Level {index.ToString(CultureInfo.InvariantCulture)} {level.Name}", frame);
         WorldKit.SpriteSized(world, "Backdrop", go.transform, level.Backdrop, Vector2.Zero, new Vector2(24f, 10f), BackdropOrder, Align.Centre);
-        var objects = WorldKit.Node(world, "Objects", go.transform, Vector2.Zero).transform;
+        // Everything but the backdrop shrinks about the middle on a view narrower than 4:3.
+        var content = WorldKit.Node(world, "Content", go.transform, Vector2.Zero);
+        content.AddComponent<FitToView>().designHalfWidth = DesignHalfWidth;
+        var objects = WorldKit.Node(world, "Objects", content.transform, Vector2.Zero).transform;
 
         var controller = go.AddComponent<ObjectsController>();
         controller.draggableObjects = objects;
         controller.isFixedFinalObject = level.FixedFinal;
-        BuildGroup(world, go.transform, objects, level, level.Left, DragSide.Left);
-        BuildGroup(world, go.transform, objects, level, level.Right, DragSide.Right);
-        zones.AddRange(BuildZones(world, go.transform, level));
+        BuildGroup(world, content.transform, objects, level, level.Left, DragSide.Left);
+        BuildGroup(world, content.transform, objects, level, level.Right, DragSide.Right);
+        zones.AddRange(BuildZones(world, content.transform, level));
 
         if (level.Clouds)
         {
@@ -56,7 +62,7 @@ internal static class CategoriesLevelBuilder
 
         if (level.Crossing is { Length: > 0 } crossing)
         {
-            var traffic = WorldKit.Node(world, "Traffic", go.transform, Vector2.Zero);
+            var traffic = WorldKit.Node(world, "Traffic", content.transform, Vector2.Zero);
             var movers = crossing.Select(v => CategoryObjectBuilder.Traffic(world, traffic.transform, v, BandOf(level, v.Lane), LaneY(level, v.Lane))).ToArray();
             var animate = traffic.AddComponent<AnimateEnabledObjects>();
             animate.moveTransports = movers;

@@ -87,14 +87,27 @@ public static class UiKit
 
     /// <summary>
     /// Makes <paramref name="label"/> show the text of <paramref name="term"/> in the current
-    /// language, sized for its script by <paramref name="sizes"/> (the default table when none).
+    /// language, sized for its script by <paramref name="sizes"/> (<see cref="ScriptSizes"/> when
+    /// none). A translation longer than the box was made for is drawn smaller, down to 0.6 of its size.
     /// </summary>
     public static Text Localized(Text label, string term, List<ScaleTextFont.LanguagesForScale>? sizes = null)
     {
         label.text = term;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = (int)(label.fontSize * 0.6f);
         label.gameObject.AddComponent<Localize>().term = term;
         var scale = label.gameObject.AddComponent<ScaleTextFont>();
-        scale.languagesForScale = sizes ?? ScaleTextFont.DefaultLocales(label.fontSize, label.lineSpacing);
+        scale.languagesForScale = sizes ?? ScriptSizes(label.fontSize, label.lineSpacing);
         return label;
     }
+
+    /// <summary>
+    /// Sizes per script for the app's own faces: its Arabic and Hebrew letters are small beside the
+    /// rounded Latin face at the same size, its Korean and Japanese faces are not (so they keep the size).
+    /// </summary>
+    public static List<ScaleTextFont.LanguagesForScale> ScriptSizes(int size, float lineSpacing) =>
+    [
+        new("he", (int)(size * 1.15f), lineSpacing),
+        new("ar", (int)(size * 1.3f), lineSpacing),
+    ];
 }

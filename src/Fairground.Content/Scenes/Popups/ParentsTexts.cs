@@ -18,14 +18,12 @@ internal static class ParentsTexts
     public const string TermsOfUseText = "terms_of_use_text";
 
     /// <summary>
-    /// Sizes for the long offline texts: the scripts that need more room get less of it than the
-    /// default table gives, so a page still fits its card.
+    /// Sizes for the long offline texts: the scripts that need more room get a little less of it than
+    /// in the short texts, so a page still fits its card.
     /// </summary>
     public static List<ScaleTextFont.LanguagesForScale> LongTextSizes(int size) =>
     [
-        new("ko", (int)(size * 1.1f), 1.05f),
-        new("he", (int)(size * 1.15f), 1f),
-        new("ar", (int)(size * 1.1f), 1f),
-        new("ja", (int)(size * 1.05f), 1.05f),
+        new("he", (int)(size * 1.1f), 1.1f),
+        new("ar", (int)(size * 1.2f), 1.1f),
     ];
 }

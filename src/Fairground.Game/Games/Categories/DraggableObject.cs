@@ -53,7 +53,6 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
     /// <summary>The animator of the place, when the place itself shows the object ("Play" / "Default").</summary>
     public Animator? positionAnimator;
 
-    private readonly DragController _dragController = DragController.Instance;
     private readonly DragCore _drag;
 
     private int _initialSortingOrder;

@@ -116,43 +116,39 @@ public sealed class PuzzleTurtorial : Behaviour
 
     private void ShowPieceHint()
     {
-        var start = legPosition.position;
         var end = new Vector3(targetLegPos, 0f);
-        transform.position = start;
-        _fingerTween = this.TweenSequence()
-            .AppendCallback(() =>
-            {
-                transform.position = start;
-                fingerAnimator.SetTrigger(Down);
-            })
-            .Append(fingerSprite.TweenColor(Color.white, FadeSeconds))
-            .AppendInterval(0.5f)
+        _fingerTween = Looping(BeginLoop(legPosition.position)
             .Append(transform.TweenPosition(end, 0.5f).SetEase(Ease.OutSine))
             .AppendCallback(() => fingerAnimator.SetTrigger(Up))
-            .Append(transform.TweenPosition(end, 1.5f).SetEase(Ease.OutSine))
-            .Append(fingerSprite.TweenColor(_transperent, FadeSeconds))
-            .SetLoops(TweenSettings.Forever);
+            .Append(transform.TweenPosition(end, 1.5f).SetEase(Ease.OutSine)));
     }
 
     private void ShowAttachmentHint()
     {
         var start = attachmentPos.position;
-        var head = new Vector3(headPosition, 0f);
+        _fingerTween = Looping(BeginLoop(start)
+            .Append(transform.TweenPosition(start, 0.5f).SetEase(Ease.OutSine))
+            .Append(transform.TweenPosition(new Vector3(headPosition, 0f), 1f).SetEase(Ease.OutSine))
+            .AppendCallback(() => fingerAnimator.SetTrigger(Up)));
+    }
+
+    /// <summary>A hint loop's start: the finger at <paramref name="start"/> presses, shows, and waits a moment.</summary>
+    private Sequence BeginLoop(Vector3 start)
+    {
         transform.position = start;
-        _fingerTween = this.TweenSequence()
+        return this.TweenSequence()
             .AppendCallback(() =>
             {
                 transform.position = start;
                 fingerAnimator.SetTrigger(Down);
             })
             .Append(fingerSprite.TweenColor(Color.white, FadeSeconds))
-            .AppendInterval(0.5f)
-            .Append(transform.TweenPosition(start, 0.5f).SetEase(Ease.OutSine))
-            .Append(transform.TweenPosition(head, 1f).SetEase(Ease.OutSine))
-            .AppendCallback(() => fingerAnimator.SetTrigger(Up))
-            .Append(fingerSprite.TweenColor(_transperent, FadeSeconds))
-            .SetLoops(TweenSettings.Forever);
+            .AppendInterval(0.5f);
     }
+
+    /// <summary>A hint loop's end: the finger fades, and the whole loop plays over and over.</summary>
+    private Sequence Looping(Sequence loop) =>
+        loop.Append(fingerSprite.TweenColor(_transperent, FadeSeconds)).SetLoops(TweenSettings.Forever);
 
     private void ShowButtonHint(Vector3 button)
     {

@@ -1,4 +1,6 @@
 using Fairground.Content.Scenes;
+using Fairground.Engine.Animation;
+using Fairground.Game.Games.Common;
 using Fairground.Game.Games.Categories;
 
 namespace Fairground.Game.Tests.Games.Categories;
@@ -71,5 +73,27 @@ public sealed class DealingTests
         var expected = seeds.Length * Replays / (double)eligible;
         Assert.Equal(eligible, counts.Count);
         Assert.All(counts, c => Assert.InRange(c.Value, expected * 0.55, expected * 1.45));
+    }
+
+    [Fact]
+    public void The_middle_circle_shows_while_objects_come_and_hides_after_the_last_one()
+    {
+        using var game = new GameSceneHost(tutorialPassed: true);
+        game.Open(CategoriesScene.Key);
+        var player = new CategoriesPlayer(game.Host);
+        var circle = AnimateCircle.instance.GetComponent<Animator>()!;
+        var ring = circle.transform.Find("Ring")!;
+        game.Host.RunSeconds(1);
+        Assert.True(circle.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.InRange(ring.localScale.X, 0.95f, 1.1f);
+
+        player.PlayLevel();
+        game.Host.RunSeconds(0.6);
+        Assert.True(circle.GetCurrentAnimatorStateInfo(0).IsName("Hide"));
+        Assert.Equal(0f, ring.localScale.X, 2);
+
+        game.Frame.LoadScene(0);
+        game.Host.RunSeconds(0.5);
+        Assert.InRange(ring.localScale.X, 0.95f, 1.1f);
     }
 }

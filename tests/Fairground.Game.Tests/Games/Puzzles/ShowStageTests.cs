@@ -125,6 +125,34 @@ public sealed class ShowStageTests
     }
 
     [Fact]
+    public void Taking_the_bar_by_hand_stops_a_button_scroll_where_it_is_and_lets_presses_through_again()
+    {
+        var (game, _) = Assembled();
+        using var _ = game;
+        var bar = AttachmentViewport.instance;
+        var scroll = bar._scrollRect;
+        game.Host.TapWorld(PuzzlesPlayer.Centre(BarRect.Find("Down")!));
+        Assert.True(bar.isTweened);
+
+        // At once, the bar's own strip beside the cells, half-way down: the scroll view's, not an attachment's.
+        var edge = BarRect.TransformPoint(new Vector3(-8f, 0f, 0f));
+        var from = game.Host.ToScreen(new Vector2(edge.X, edge.Y));
+        game.Host.PointerDown(from);
+        game.Host.Step();
+        game.Host.PointerMove(from + new Vector2(0f, -40f));
+        game.Host.Step();
+        Assert.False(bar.isTweened); // Presses go through again at once.
+        var held = scroll.verticalNormalizedPosition;
+        game.Host.PointerMove(from + new Vector2(0f, -120f));
+        game.Host.Step(5);
+        Assert.True(scroll.verticalNormalizedPosition > held); // The list follows the finger down.
+        game.Host.PointerUp(from + new Vector2(0f, -120f));
+        game.Host.RunSeconds(0.8);
+        Assert.Equal(Engine.UI.ScrollRect.MovementType.Elastic, scroll.movementType);
+        Assert.InRange(scroll.verticalNormalizedPosition, 0f, 1f); // Sprung back into range.
+    }
+
+    [Fact]
     public void Apply_shows_the_star_for_four_seconds_starts_the_show_and_brings_the_next_button_six_seconds_later()
     {
         var (game, player) = Assembled();
