@@ -8,6 +8,7 @@ namespace Fairground.Desktop.Tests;
 /// would (xdotool): a mashed keyboard and Alt+F4 leave the app running with the child lock on, and
 /// Alt+F4 closes it at once with the lock off.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class ChildLockWindowTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly string? Xdotool = File.Exists("/usr/bin/xdotool") ? "/usr/bin/xdotool" : null;

@@ -8,6 +8,7 @@ namespace Fairground.Desktop.Tests;
 /// What a parent installs: tools/publish.sh makes the self-contained Linux folder, and that folder's
 /// own launcher opens the app's window and takes a screenshot, with no .NET from the machine.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class PublishedBuildTests(ITestOutputHelper output) : IDisposable, IClassFixture<WindowRunNotice>
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("fairground-publish-").FullName;
