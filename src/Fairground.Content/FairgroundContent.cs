@@ -1,5 +1,6 @@
 using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.GameFrame;
+using Fairground.Content.Sounds;
 using Fairground.Engine.Assets;
 using Fairground.Engine.Core;
 using Fairground.Game.App;
@@ -32,7 +33,7 @@ public static class FairgroundContent
         return games;
     }
 
-    /// <summary>Registers the scene assets and starts synthesising the games' sounds in the background.</summary>
+    /// <summary>Registers the scene assets; the games' sounds are synthesised in the background after the first frame.</summary>
     public static void RegisterScenes(World world)
     {
         var assets = world.Assets;
@@ -43,6 +44,14 @@ public static class FairgroundContent
             assets.RegisterScene(key, build);
         }
 
+        // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
+        // frame is drawn. Nothing the first frame needs waits for the synthesiser.
+        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", PrewarmSounds)));
+    }
+
+    /// <summary>Synthesises the games' sounds one game after another; a game opened meanwhile waits only for its own.</summary>
+    public static void PrewarmSounds()
+    {
         GameFrameBuilder.Prewarm();
         AnimalsScene.Prewarm();
         SizesScene.Prewarm();

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Fairground.Game.Persistence;
@@ -7,9 +9,10 @@ using MessagePack.Resolvers;
 namespace Fairground.Benchmarks.Persistence;
 
 /// <summary>
-/// The preference format against MessagePack-CSharp on the same trees: the analytics queue of 1,000 events
-/// and a typical "user-prefs" map. MessagePack serialises the tree as plain .NET maps, lists and values.
-/// Output sizes are printed at set-up.
+/// The preference format against MessagePack-CSharp on the same trees: the analytics queue of 100, 1,000 and
+/// 10,000 events, a typical "user-prefs" map and a default preference file of a few dozen keys. MessagePack serialises the tree as plain .NET maps, lists and values.
+/// Output sizes are printed at set-up. "Save" writes into a reused buffer, as a preference file is saved;
+/// "Encode" returns a new array of the bytes.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -22,14 +25,21 @@ public class BinMsgBenchmark
     private object? _plain;
     private byte[] _binMsgBytes = [];
     private byte[] _peerBytes = [];
+    private readonly int[] _length = new int[1];
+    private readonly ArrayBufferWriter<byte> _peerWriter = new();
 
-    [Params("AnalyticsQueue1000", "UserPrefs")]
+    [Params("AnalyticsQueue100", "AnalyticsQueue1000", "AnalyticsQueue10000", "UserPrefs", "DefaultPrefs")]
     public string File { get; set; } = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _tree = BinValue.Of(File == "UserPrefs" ? PrefsSamples.UserPrefs() : PrefsSamples.AnalyticsQueue());
+        _tree = BinValue.Of(File switch
+        {
+            "UserPrefs" => PrefsSamples.UserPrefs(),
+            "DefaultPrefs" => PrefsSamples.DefaultPrefs(),
+            _ => PrefsSamples.AnalyticsQueue(int.Parse(File["AnalyticsQueue".Length..], CultureInfo.InvariantCulture)),
+        });
         _plain = PrefsSamples.ToPlain(_tree);
         _binMsgBytes = BinMsg.Encode(_tree);
         _peerBytes = MessagePackSerializer.Serialize(_plain, PeerOptions);
@@ -41,6 +51,22 @@ public class BinMsgBenchmark
 
     [Benchmark, BenchmarkCategory("Encode")]
     public byte[] MessagePack_Serialize() => MessagePackSerializer.Serialize(_plain, PeerOptions);
+
+    /// <summary>How a preference file is saved: the bytes go from the encoder's own buffer to the file.</summary>
+    [Benchmark(Baseline = true), BenchmarkCategory("Save")]
+    public int BinMsg_EncodeInto()
+    {
+        BinMsg.Encode(_tree, BinMsg.AVG_SIZE, static (bytes, box) => box[0] = bytes.Length, _length);
+        return _length[0];
+    }
+
+    [Benchmark, BenchmarkCategory("Save")]
+    public int MessagePack_SerializeInto()
+    {
+        _peerWriter.ResetWrittenCount();
+        MessagePackSerializer.Serialize(_peerWriter, _plain, PeerOptions);
+        return _peerWriter.WrittenCount;
+    }
 
     [Benchmark(Baseline = true), BenchmarkCategory("Decode")]
     public BinValue BinMsg_Decode() => BinMsg.Decode(_binMsgBytes);

@@ -71,6 +71,39 @@ internal static class PrefsSamples
         { "rate_last_time", 1_781_000_000 },
     };
 
+    /// <summary>
+    /// The default preference file after some weeks of use: the language, sound settings, the games'
+    /// levels and tutorial flags, the rate prompt's counters, a few dozen keys in all.
+    /// </summary>
+    public static BinMap DefaultPrefs()
+    {
+        var map = new BinMap
+        {
+            { "language", "de" },
+            { "music_volume", 0.8f },
+            { "sound_volume", 1f },
+            { "music_on", true },
+            { "sound_on", true },
+            { "rate_count", 3 },
+            { "rate_done", false },
+            { "rate_last_shown", 1_781_000_000 },
+            { "gate_failures", 1 },
+            { "banner_last_id", "spring-2026" },
+            { "banner_shown_at", 1_780_900_000 },
+            { "privacy_accepted", true },
+            { "first_run", false },
+            { "installed_version", "2.1" },
+        };
+        foreach (var game in new[] { "animals", "categories", "sizes", "puzzles", "lullaby" })
+        {
+            map.Add(game + "_level", 4);
+            map.Add(game + "_played", 57);
+            map.Add(game + "_completed", 12);
+            map.Add(game + "_last_played", 1_781_000_000);
+        }
+        return map;
+    }
+
     /// <summary>The same tree as plain .NET objects (maps, lists, arrays, numbers, strings), for a serializer of objects.</summary>
     public static object? ToPlain(BinValue value) => value.Kind switch
     {

@@ -5,20 +5,20 @@ namespace Fairground.Content.Sounds;
 
 /// <summary>
 /// The animals scene's sounds, synthesised once per run and shared by every copy of the scene
-/// (clips are immutable). The whole set is rendered at the first use, spread over the machine's
-/// cores; <see cref="Prewarm"/> starts that in the background at start-up, so opening the game
+/// (clips are immutable). The whole set is rendered at the first use, spread over a few
+/// cores; <see cref="Prewarm"/> renders them in the background once the first frame is out, so opening the game
 /// does not wait for it.
 /// </summary>
 public static class AnimalsSounds
 {
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)
         {
-            _ = Task.Run(() => Rendered.Value);
+            _ = Rendered.Value;
         }
     }
 
@@ -48,7 +48,7 @@ public static class AnimalsSounds
             }
 
             jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+            SynthesisThreads.Run(jobs);
 
             var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
             foreach (var level in AnimalsMusic.Levels)

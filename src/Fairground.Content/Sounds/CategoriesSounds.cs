@@ -6,18 +6,18 @@ namespace Fairground.Content.Sounds;
 /// The categories scene's sounds, synthesised once per run and shared by every copy of the scene:
 /// a bright two-note chime for a correct drop, a soft low "boop-boop" for a wrong one (a gentle
 /// "not there", never a buzzer), a rising sparkle for the last drop, and the tunes.
-/// <see cref="Prewarm"/> renders them in the background at start-up.
+/// <see cref="Prewarm"/> renders them in the background once the first frame is out.
 /// </summary>
 public static class CategoriesSounds
 {
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)
         {
-            _ = Task.Run(() => Rendered.Value);
+            _ = Rendered.Value;
         }
     }
 

@@ -53,7 +53,7 @@ public sealed record LoopingTune(string Name, float Bpm, Instrument Lead, string
             }
         }
 
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+        SynthesisThreads.Run(jobs);
         var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         for (var t = 0; t < tunes.Count; t++)
         {

@@ -6,18 +6,18 @@ namespace Fairground.Content.Sounds;
 /// <summary>
 /// The lullaby scene's sounds, synthesised once per run and shared by every copy of the scene:
 /// the game's tune, a lullaby per animal, the lamp's click, the blanket's swish, the sheep's
-/// tap and their arrival. <see cref="Prewarm"/> renders them in the background at start-up.
+/// tap and their arrival. <see cref="Prewarm"/> renders them in the background once the first frame is out.
 /// </summary>
 public static class LullabySounds
 {
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)
         {
-            _ = Task.Run(() => Rendered.Value);
+            _ = Rendered.Value;
         }
     }
 
@@ -63,7 +63,7 @@ public static class LullabySounds
                 Add(animal, LullabyMusic.LullabyParts(animal));
             }
 
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+            SynthesisThreads.Run(jobs);
 
             AudioClip Mixed(string tune)
             {

@@ -6,18 +6,18 @@ namespace Fairground.Content.Sounds;
 /// <summary>
 /// The puzzles scene's sounds, synthesised once per run and shared by every copy of the scene
 /// (clips are immutable), all at once at the first use, spread over the machine's cores;
-/// <see cref="Prewarm"/> starts that in the background at start-up.
+/// <see cref="Prewarm"/> renders them in the background once the first frame is out.
 /// </summary>
 public static class PuzzlesSounds
 {
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)
         {
-            _ = Task.Run(() => Rendered.Value);
+            _ = Rendered.Value;
         }
     }
 
@@ -89,9 +89,7 @@ public static class PuzzlesSounds
                 jobs.Add(() => effects[name] = render());
             }
 
-            // Half the cores: the rendering runs in the background while the app starts and plays,
-            // and must leave it (and its network replies) threads to run on.
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, static job => job());
+            SynthesisThreads.Run(jobs);
 
             var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
             foreach (var tune in PuzzlesMusic.Tunes)

@@ -5,19 +5,19 @@ namespace Fairground.Content.Sounds;
 
 /// <summary>
 /// The sizes scene's sounds, synthesised once per run and shared by every copy of the scene (clips
-/// are immutable), rendered at the first use across the machine's cores. <see cref="Prewarm"/>
-/// starts that in the background at start-up, so opening the game does not wait for it.
+/// are immutable), rendered at the first use across a few cores. <see cref="Prewarm"/>
+/// renders them in the background once the first frame is out, so opening the game does not wait for it.
 /// </summary>
 public static class SizesSounds
 {
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts rendering every sound on worker threads; a later use waits only for what is left.</summary>
+    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)
         {
-            _ = Task.Run(() => Rendered.Value);
+            _ = Rendered.Value;
         }
     }
 
@@ -62,7 +62,7 @@ public static class SizesSounds
 
             jobs.Add(() => wrong = SizesEffects.Wrong());
             jobs.Add(() => final = SizesEffects.Final());
-            Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, static job => job());
+            SynthesisThreads.Run(jobs);
 
             var music = SizesMusic.Tunes.ToDictionary(static t => t,
                 t => SizesMusic.Loop(t, parts.Where(p => p.Key.Tune == t).OrderBy(static p => p.Key.Part).Select(static p => p.Value)), StringComparer.Ordinal);

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Fairground.Game.Persistence;
 
 /// <summary>
@@ -32,11 +34,15 @@ public sealed partial class BinMsg
     /// <summary>Estimates beyond this are treated as this, so the first buffer stays allocatable.</summary>
     private const int MaxEstimate = 1 << 30;
 
+    /// <summary>A codec holds only its buffers between calls, so one per thread serves every static call.</summary>
+    [ThreadStatic]
+    private static BinMsg? spareCodec;
+
     private int index;
     private int stringCounter;
     private int objectCounter;
     private byte[] data = [];
-    private string[] strings = [];
+    private BinValue[] strings = [];
     private BinRecord[] objects = [];
     private Dictionary<string, int>? usedStrings;
     private Dictionary<BinRecord, int>? usedObjects;
@@ -49,14 +55,64 @@ public sealed partial class BinMsg
     /// Throws <see cref="ArgumentException"/> for a tree the format cannot hold (nested too deep,
     /// a cycle, a count of 67,108,864 or more).
     /// </summary>
-    public static byte[] Encode(BinValue? value, int estimateSize) => new BinMsg().EncodeValue(value, estimateSize);
+    public static byte[] Encode(BinValue? value, int estimateSize)
+    {
+        var codec = Rent();
+        try
+        {
+            return codec.EncodeValue(value, estimateSize);
+        }
+        finally
+        {
+            spareCodec = codec;
+        }
+    }
+
+    /// <summary>
+    /// Encodes the tree as <see cref="Encode(BinValue?, int)"/> does, but hands the bytes to
+    /// <paramref name="consume"/> from a pooled buffer instead of returning a copy; the span is valid only during the call.
+    /// </summary>
+    public static void Encode<TState>(BinValue? value, int estimateSize, ReadOnlySpanAction<byte, TState> consume, TState state)
+    {
+        var codec = Rent();
+        try
+        {
+            codec.EncodeValue(value, estimateSize, consume, state);
+        }
+        finally
+        {
+            spareCodec = codec;
+        }
+    }
 
     /// <summary>
     /// Decodes a file. Absent data or data shorter than seven bytes gives <see cref="BinValue.Null"/>;
     /// unreadable data throws <see cref="BinMsgFormatException"/> and nothing else.
     /// </summary>
-    public static BinValue Decode(byte[]? data) =>
-        data is null || data.Length < 3 ? BinValue.Null : new BinMsg().DecodeValue(data);
+    public static BinValue Decode(byte[]? data)
+    {
+        if (data is null || data.Length < 3)
+        {
+            return BinValue.Null;
+        }
+        var codec = Rent();
+        try
+        {
+            return codec.DecodeValue(data);
+        }
+        finally
+        {
+            spareCodec = codec;
+        }
+    }
+
+    /// <summary>This thread's spare codec, taken out while in use so a nested call makes its own.</summary>
+    private static BinMsg Rent()
+    {
+        var codec = spareCodec ?? new BinMsg();
+        spareCodec = null;
+        return codec;
+    }
 
     /// <summary>The size of the first encoding buffer for an estimate: 512 bytes for any estimate up to 256.</summary>
     internal static int InitialBufferSize(int estimateSize) => Math.Clamp(estimateSize, 256, MaxEstimate) + 256;

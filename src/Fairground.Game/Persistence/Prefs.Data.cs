@@ -160,12 +160,8 @@ public static partial class Prefs
             }
             try
             {
-                var bytes = BinMsg.Encode(BinValue.Of(data), SaveEstimate);
-                if (_keepOnReplace)
-                {
-                    KeepUnreadable();
-                }
-                Store.Write(id, bytes, temporary);
+                // Written straight from the encoder's pooled buffer: a large queue costs no new array per save.
+                BinMsg.Encode(BinValue.Of(data), SaveEstimate, static (bytes, file) => file.Replace(bytes), this);
                 dirty = false;
                 SaveError = null;
                 return true;
@@ -202,6 +198,15 @@ public static partial class Prefs
             }
             _keepOnReplace = true;
             return null;
+        }
+
+        private void Replace(ReadOnlySpan<byte> bytes)
+        {
+            if (_keepOnReplace)
+            {
+                KeepUnreadable();
+            }
+            Store.Write(id, bytes, temporary);
         }
 
         private void KeepUnreadable()

@@ -67,6 +67,12 @@ public sealed class PrefsStore
     public void Write(string? id, byte[] bytes, bool temporary)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        Write(id, bytes.AsSpan(), temporary);
+    }
+
+    /// <inheritdoc cref="Write(string?, byte[], bool)"/>
+    public void Write(string? id, ReadOnlySpan<byte> bytes, bool temporary)
+    {
         if (string.IsNullOrEmpty(id))
         {
             return;

@@ -5,7 +5,7 @@ namespace Fairground.Content.Scenes.GameFrame;
 
 /// <summary>
 /// The sounds of the game frame, synthesised once per run and shared by every game scene (clips
-/// are immutable). <see cref="Prewarm"/> renders them in the background at start-up.
+/// are immutable). <see cref="Prewarm"/> renders them in the background once the first frame is out.
 /// </summary>
 public static class GameFrameSounds
 {
@@ -14,12 +14,12 @@ public static class GameFrameSounds
     /// <summary>The completion character's "ta-da".</summary>
     public static AudioClip Completion => CompletionClip.Value;
 
-    /// <summary>Starts rendering on a worker thread; a later use waits only for what is left.</summary>
+    /// <summary>Renders the sounds now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {
         if (!CompletionClip.IsValueCreated)
         {
-            _ = Task.Run(() => CompletionClip.Value);
+            _ = CompletionClip.Value;
         }
     }
 }

@@ -1,6 +1,7 @@
 using Fairground.Content.Scenes;
 using Fairground.Content.Scenes.Categories;
 using Fairground.Content.Sounds;
+using Fairground.Engine.Testing.Audio;
 
 namespace Fairground.Game.Tests.Games.Categories;
 
@@ -46,5 +47,17 @@ public sealed class SoundTests
 
         Assert.All(CategoriesMusic.Tunes, static t => Assert.Equal(LoopingTune.Beats * 60f / t.Bpm, CategoriesSounds.Music(t.Name).Length, 2));
         Assert.True(CategoriesSounds.Last.Length > CategoriesSounds.Right.Length); // The last drop sounds like more.
+    }
+
+    /// <summary>A right drop chimes high (G5, then C6), a wrong one says a soft low "boop" (E4, then D4 down to B3): told apart without looking.</summary>
+    [Fact]
+    public void A_right_drop_chimes_high_and_a_wrong_one_answers_low()
+    {
+        static double PitchAt(Engine.Audio.AudioClip clip, float seconds) =>
+            PitchMeter.Measure(clip.Samples.Slice((int)(seconds * clip.SampleRate), 2048), clip.SampleRate);
+
+        Assert.InRange(PitchAt(CategoriesSounds.Right, 0.02f), 760, 810); // G5 is 784 Hz.
+        Assert.InRange(PitchAt(CategoriesSounds.Wrong, 0.05f), 280, 340); // Around E4 (330 Hz) and D4 (294 Hz).
+        Assert.InRange(PitchAt(CategoriesSounds.Wrong, 0.38f), 240, 285); // Falling towards B3 (247 Hz).
     }
 }

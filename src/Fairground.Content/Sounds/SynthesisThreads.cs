@@ -1,0 +1,38 @@
+namespace Fairground.Content.Sounds;
+
+/// <summary>
+/// Where sounds are synthesised ahead of use: on fewer threads than the machine has and below normal
+/// priority, so the window, input and audio keep the cores they need. A sound's samples depend only on
+/// what it is, never on which thread made it or when, so the result is the same whatever the timing.
+/// </summary>
+public static class SynthesisThreads
+{
+    /// <summary>At most half the machine's cores, and never more than four.</summary>
+    public static int Count { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>Runs independent rendering jobs on up to <see cref="Count"/> threads and returns when all are done.</summary>
+    public static void Run(IEnumerable<Action> jobs) =>
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, static job => BelowNormal(job));
+
+    /// <summary>Starts the work on a background thread of its own, below normal priority.</summary>
+    public static void StartInBackground(string name, Action work)
+    {
+        var thread = new Thread(() => work()) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void BelowNormal(Action job)
+    {
+        var thread = Thread.CurrentThread;
+        var priority = thread.Priority;
+        thread.Priority = ThreadPriority.BelowNormal;
+        try
+        {
+            job();
+        }
+        finally
+        {
+            thread.Priority = priority;
+        }
+    }
+}
