@@ -44,6 +44,9 @@ public sealed class PuzzleController : SceneController
     /// <summary>The pieces, taken in preparation.</summary>
     public DragPuzzleObjects[] listObjects = [];
 
+    /// <summary>How far a waiting piece reaches around its spawn point (tilt included): it is dealt at least this far inside the safe area.</summary>
+    public float spawnReach = 1.1f;
+
     /// <summary>The world positions of the spawn points not used yet in this run.</summary>
     public List<Vector3> listSpawnPositions = [];
 
@@ -91,7 +94,8 @@ public sealed class PuzzleController : SceneController
         listSpawnPositions.Clear();
         for (var i = 0; i < spawnPoints.childCount; i++)
         {
-            listSpawnPositions.Add(spawnPoints.GetChild(i).position);
+            // A notch must not hide a piece the child has to pick up.
+            listSpawnPositions.Add(SafeWorldArea.Inside(World, spawnPoints.GetChild(i).position, spawnReach));
         }
 
         foreach (var piece in listObjects)

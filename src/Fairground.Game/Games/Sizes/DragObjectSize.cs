@@ -48,6 +48,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     private bool _isSprite;
     private Vector3 _targetPosition;
     private Vector3 _startSpawnPosition;
+    private bool _placed;
     private Vector3 _startScale = Vector3.One;
     private Vector3 _magnification = Vector3.One;
     private Vector3 _startAngle;
@@ -118,6 +119,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
         transform.position = position;
         transform.localScale = Vector3.Zero;
         _startSpawnPosition = position;
+        _placed = false;
         _drag.Cancel();
         SetSortingOrder(_initialSortOrder + WaitingSortOffset);
         _showTween = this.TweenSequence()
@@ -163,8 +165,36 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     /// <summary>Switched off mid-drag (the sub-level changed): the drag no longer holds the drop zones on.</summary>
     protected override void OnDisable() => _drag.Cancel();
 
+    /// <summary>
+    /// The spawn point at <paramref name="from"/> moved to <paramref name="to"/> (the screen changed
+    /// shape): an object still waiting there, or on its way back to it, moves with it; one held by a
+    /// finger returns to the new point.
+    /// </summary>
+    public void FollowSpawn(Vector3 from, Vector3 to)
+    {
+        if (_placed || !gameObject.activeInHierarchy || Vector3.Distance(_startSpawnPosition, from) > 0.001f)
+        {
+            return;
+        }
+
+        _startSpawnPosition = to;
+        if (_drag.IsDragging)
+        {
+            return;
+        }
+
+        if (_returnTween.IsPlaying)
+        {
+            _returnTween.Kill();
+            SetSortingOrder(_initialSortOrder + WaitingSortOffset);
+        }
+
+        transform.position = to;
+    }
+
     private void PasteObject()
     {
+        _placed = true;
         SetSortingOrder(_initialSortOrder);
         SetColliderEnabled(false);
         if (EngineObject.IsAlive(TutorialDrag.instance))

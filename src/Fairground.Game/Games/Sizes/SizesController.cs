@@ -60,6 +60,11 @@ public sealed class SizesController : SceneController
 
     private DragObjectSize[] _previousObjects = [];
 
+    /// <summary>The spawn points' local positions for wide screens, as the scene data gives them.</summary>
+    private Vector3[] _wideSpawnPositions = [];
+
+    private bool? _narrow;
+
     private int _currentStack;
 
     private int _pastedObjects;
@@ -73,6 +78,7 @@ public sealed class SizesController : SceneController
     public override void TakeComponentProperties()
     {
         _finalScene = GetComponent<Animator>();
+        _wideSpawnPositions = [.. spawnPosition.Select(static p => p.localPosition)];
         foreach (var set in _stackSize)
         {
             set.SetController(this);
@@ -236,18 +242,38 @@ public sealed class SizesController : SceneController
         _currentStack++;
     }
 
-    private void PlaceSpawnPoints()
+    /// <summary>A window resized across the narrow-screen line while playing: the spawn points, and what waits on them, move.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsNarrow() is { } narrow && narrow != _narrow)
+        {
+            var before = spawnPosition.Select(static p => p.position).ToArray();
+            PlaceSpawnPoints();
+            for (var i = 0; i < spawnPosition.Length; i++)
+            {
+                foreach (var obj in _stackSize.SelectMany(static s => s._objectSize))
+                {
+                    obj.FollowSpawn(before[i], spawnPosition[i].position);
+                }
+            }
+        }
+    }
+
+    private bool? IsNarrow()
     {
         var camera = EngineObject.IsAlive(DragController.Instance) ? EngineObject.OrNull(DragController.Instance.currentCamera) : null;
         camera ??= World.MainCamera;
-        if (camera is null || camera.aspect >= NarrowAspect)
-        {
-            return;
-        }
+        return camera is null ? null : camera.aspect < NarrowAspect;
+    }
 
-        for (var i = 0; i < spawnPosition.Length && i < spawnPositionXOnNarrowScreen.Length; i++)
+    private void PlaceSpawnPoints()
+    {
+        _narrow = IsNarrow();
+        for (var i = 0; i < spawnPosition.Length; i++)
         {
-            spawnPosition[i].localPosition = new Vector3(spawnPositionXOnNarrowScreen[i], 0f, 0f);
+            spawnPosition[i].localPosition = _narrow == true && i < spawnPositionXOnNarrowScreen.Length
+                ? new Vector3(spawnPositionXOnNarrowScreen[i], 0f, 0f)
+                : i < _wideSpawnPositions.Length ? _wideSpawnPositions[i] : spawnPosition[i].localPosition;
         }
     }
 }
