@@ -64,6 +64,9 @@ public static class FairgroundContent
     public static GameObject Install(World world)
     {
         RegisterScenes(world);
+        // The app's built-in data assets: only the original icon exists.
+        Game.Marketing.AlternativeIcons.UseResources(static name =>
+            name == Game.Marketing.AlternativeIcons.AssetName ? new Game.Marketing.AlternativeIcons { icons = Game.Marketing.AlternativeIconsNames.original } : null);
         return EntryScene.Build(world);
     }
 }

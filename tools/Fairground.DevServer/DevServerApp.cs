@@ -21,7 +21,9 @@ namespace Fairground.DevServer;
 /// GET /internet answers 204. POST /api/events takes a JSON-RPC style batch (an object with "jsonrpc"
 /// "2.0", "id" and "params" holding an "events" array of objects), stores its events and answers
 /// {"jsonrpc":"2.0","id":…,"result":["stored N events"]}; anything else gets 400 and is not stored.
-/// GET /api/events?last=N shows the newest stored lines.
+/// GET /api/events?last=N shows the newest stored lines. GET /banners/description.json is a banner
+/// description of <see cref="BannerArt.Count"/> banners whose pictures, GET /banners/banner_N.png, the
+/// server draws itself and whose links lead to example pages.
 /// </remarks>
 public static class DevServerApp
 {
@@ -39,7 +41,11 @@ public static class DevServerApp
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Fairground.DevServer");
 
         app.MapGet("/", () => Results.Text(
-            $"Fairground development server\nGET /internet -> 204\nPOST /api/events -> stores a batch\nGET /api/events?last=N\nStore: {store.Path}\n"));
+            $"Fairground development server\nGET /internet -> 204\nPOST /api/events -> stores a batch\nGET /api/events?last=N\nGET /banners/description.json, /banners/banner_N.png\nStore: {store.Path}\n"));
+        app.MapGet("/banners/description.json", (HttpRequest request) =>
+            Results.Text(BannerDescription(request.Scheme + "://" + request.Host.Value), "application/json"));
+        app.MapGet("/banners/banner_{index:int}.png", (int index) =>
+            index >= 0 && index < BannerArt.Count ? Results.Bytes(BannerArt.Png(index), "image/png") : Results.NotFound());
         app.MapGet("/internet", () => Results.StatusCode(StatusCodes.Status204NoContent));
         app.MapPost("/api/events", async (HttpRequest request) =>
         {
@@ -67,6 +73,37 @@ public static class DevServerApp
         });
         app.MapGet("/api/events", (int? last) => Results.Text("[" + string.Join(",", store.Last(last ?? 50)) + "]", "application/json"));
         return app;
+    }
+
+    /// <summary>A description whose pictures are this server's own, at <paramref name="origin"/> ("http://127.0.0.1:5080").</summary>
+    public static string BannerDescription(string origin)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("marketingBannersLocolized");
+            for (var i = 0; i < BannerArt.Count; i++)
+            {
+                json.WriteStartObject();
+                json.WriteStartArray("bannersLocalized");
+                json.WriteStartObject();
+                json.WriteString("language", "en");
+                json.WriteString("imagePath", $"{origin}/banners/banner_{i}.png");
+                json.WriteString("url", $"https://example.com/fairground/banner-{i}");
+                json.WriteString("appleid", "");
+                json.WriteString("campaignToken", "devserver");
+                json.WriteString("providerToken", "");
+                json.WriteEndObject();
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     /// <summary>The address the server listens on, once it has started ("http://127.0.0.1:5080").</summary>

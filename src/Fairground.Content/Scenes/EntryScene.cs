@@ -50,6 +50,7 @@ public static class EntryScene
         services.AddComponent<BackButtonHandler>();
         services.AddComponent<ChildLock>();
         services.AddComponent<RateManager>()._userPreferences = preferences;
+        services.AddComponent<Game.Marketing.NativeAppstore.AppstoreHandler>();
 
         // Attribution data from the platform side is delivered to this object by name.
         world.CreateObject("Attributions", root.transform).AddComponent<Attributions>();

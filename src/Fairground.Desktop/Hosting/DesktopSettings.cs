@@ -29,6 +29,7 @@ public static class DesktopSettings
         new("Data:Dir", "keep preference files, caches and logs here instead of the user folders", "a folder", v => v.Trim().Length > 0)
             { Flag = "--data-dir", FlagValue = "DIR" },
         new("Desktop:Scene", "what the window shows", "app, showcase (the renderer's test picture) or lullabies (every lullaby's loop point, to hear or record)", v => v is "app" or "showcase" or "lullabies"),
+        Bool(ChildLock.Setting, "keep a child in the app: closing the window asks the parental gate first (on unless false)"),
         new("App:FirstScene", "the scene after the splash", string.Join(", ", FirstScenes), v => FirstScenes.Contains(v)),
         new("App:PackageId", "the app's package identifier", "a name without spaces (for example com.fairground.app)", v => v.Length > 0 && !v.Any(char.IsWhiteSpace)),
         Bool("Analytics:Enabled", "record analytics events"),
@@ -40,7 +41,8 @@ public static class DesktopSettings
             v => v.Length == 0 || RateManager.StorePageFor(v, out _) is not null),
         new(Mail.AddressSetting, "the address parents write to", "a plain mail address (for example hello@example.com), or nothing",
             v => v.Length == 0 || Mail.IsPlainAddress(v)),
-        Bool(ChildLock.Setting, "keep a child in the app: closing the window asks the parental gate first (on unless false)"),
+        new(Fairground.Game.Marketing.BannerLoader.DescriptionUrlSetting, "the banner description", "an http or https address, or nothing (no banners)",
+            v => v.Length == 0 || Fairground.Game.Marketing.BannerLink.IsWebAddress(v)),
         new(ParentLinks.PrivacyHostSetting, "the host of the privacy policy page (" + ParentLinks.PrivacyPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
             v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.PrivacyPath, out _)),
         new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",

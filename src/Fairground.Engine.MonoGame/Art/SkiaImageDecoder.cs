@@ -1,4 +1,5 @@
 using Fairground.Engine.Rendering;
+using SkiaSharp;
 
 namespace Fairground.Engine.MonoGame.Art;
 
@@ -9,5 +10,18 @@ public sealed class SkiaImageDecoder : IImageDecoder
     {
         var image = ImageDecoder.Decode(bytes);
         return image is null ? null : new Texture(key, image.Width, image.Height, image.Pixels);
+    }
+
+    public (int Width, int Height)? Measure(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length == 0)
+        {
+            return null;
+        }
+
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        return codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0 ? null : (codec.Info.Width, codec.Info.Height);
     }
 }

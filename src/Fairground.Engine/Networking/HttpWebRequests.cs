@@ -57,7 +57,7 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
             for (var redirects = 0; ; redirects++)
             {
                 using var message = BuildMessage(request, url);
-                using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+                using var response = await SharedClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
                 code = (int)response.StatusCode;
                 if (RedirectTarget(request.Method, url, code, response.Headers.Location, redirects) is { } next)
                 {
@@ -65,7 +65,7 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
                     continue;
                 }
 
-                data = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+                data = await ReadBodyAsync(response.Content, request.MaxResponseBytes, linked.Token).ConfigureAwait(false);
                 if (code is >= 200 and < 300)
                 {
                     result = WebRequestResult.Success;
@@ -78,6 +78,10 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
 
                 break;
             }
+        }
+        catch (AnswerTooLargeException)
+        {
+            (result, code, data, error) = (WebRequestResult.ConnectionError, 0, null, "Answer too large");
         }
         catch (OperationCanceledException) when (operation.AbortToken.IsCancellationRequested)
         {
@@ -98,6 +102,37 @@ public sealed class HttpWebRequests(Action<Action> post) : IWebRequests
 
         post(() => operation.Finish(result, code, data, error));
     }
+
+    private static async Task<byte[]> ReadBodyAsync(HttpContent content, int? limit, CancellationToken cancel)
+    {
+        if (limit is not { } max)
+        {
+            return await content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+        }
+
+        if (content.Headers.ContentLength > max)
+        {
+            throw new AnswerTooLargeException();
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > max)
+            {
+                throw new AnswerTooLargeException();
+            }
+
+            body.Write(buffer, 0, read);
+        }
+
+        return body.ToArray();
+    }
+
+    private sealed class AnswerTooLargeException : Exception;
 
     /// <summary>
     /// Where a redirect answer leads, or null when it is not followed: the request is not a GET, the

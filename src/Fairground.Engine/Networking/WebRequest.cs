@@ -40,6 +40,13 @@ public sealed class WebRequest
     /// </summary>
     public TimeSpan Timeout { get; init; } = DefaultTimeout;
 
+    /// <summary>
+    /// The most bytes of answer to accept, or null for no limit. A longer answer is not read to its
+    /// end: the request ends as a <see cref="WebRequestResult.ConnectionError"/> with the error
+    /// "Answer too large", so a server cannot fill the memory with a download.
+    /// </summary>
+    public int? MaxResponseBytes { get; init; }
+
     public static WebRequest Get(Uri url, TimeSpan? timeout = null) =>
         new("GET", url) { Timeout = timeout ?? DefaultTimeout };
 

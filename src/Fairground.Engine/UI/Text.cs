@@ -30,9 +30,10 @@ public sealed class Text : Graphic
     public bool shapeRightToLeft = true;
 
     /// <summary>
-    /// When set, a text that does not fit its rectangle at <see cref="fontSize"/> is drawn at the
-    /// largest smaller size that fits, down to <see cref="resizeTextMinSize"/> (tags that set a size
-    /// keep theirs). The size asked for stays in <see cref="fontSize"/>.
+    /// When set, a text that does not fit its rectangle at <see cref="fontSize"/> (or fits only by
+    /// breaking a word) is drawn at the largest smaller size that fits, down to
+    /// <see cref="resizeTextMinSize"/> (tags that set a size keep theirs). The size asked for stays
+    /// in <see cref="fontSize"/>.
     /// </summary>
     public bool resizeTextForBestFit;
 
@@ -57,11 +58,12 @@ public sealed class Text : Graphic
     /// <summary>The smallest size best fit may take; above the font size when best fit is off, so it never shrinks.</summary>
     private int BestFitMin => resizeTextForBestFit ? Math.Max(1, resizeTextMinSize) : fontSize + 1;
 
-    private static bool Fits(TextLayoutResult layout, Rect r)
+    /// <summary>Whether the layout stays inside the rectangle without breaking a word across lines.</summary>
+    private bool Fits(TextLayoutResult layout, Rect r)
     {
         foreach (var line in layout.Lines)
         {
-            if (line.Width > r.width + 0.5f)
+            if (line.Width > r.width + 0.5f || BreaksAWord(line.StartCharIndex))
             {
                 return false;
             }
@@ -69,6 +71,10 @@ public sealed class Text : Graphic
 
         return layout.PreferredHeight <= r.height + 0.5f;
     }
+
+    private bool BreaksAWord(int start) =>
+        start > 0 && start < text.Length && char.IsLetterOrDigit(text[start - 1]) && char.IsLetterOrDigit(text[start])
+        && !TextLayout.IsWideCharacter(text[start - 1]) && !TextLayout.IsWideCharacter(text[start]);
 
     internal override void Emit(List<RenderItem> items, float alpha, Rect? clip, IFontMetrics metrics, int order)
     {

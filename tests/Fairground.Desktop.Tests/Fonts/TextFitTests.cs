@@ -104,6 +104,17 @@ public sealed class TextFitTests
             return $"a line is {widest:0} wide in a box {rect.width:0} wide";
         }
 
+        var source = text.text;
+        foreach (var line in layout.Lines.Skip(1))
+        {
+            var at = line.StartCharIndex;
+            if (at > 0 && at < source.Length && char.IsLetter(source[at - 1]) && char.IsLetter(source[at])
+                && !TextLayout.IsWideCharacter(source[at - 1]) && !TextLayout.IsWideCharacter(source[at]))
+            {
+                return $"a word is broken across lines at \"{source[..at]}|\"";
+            }
+        }
+
         if (layout.PreferredHeight > rect.height + 0.5f)
         {
             return $"{layout.Lines.Count} lines take {layout.PreferredHeight:0} in a box {rect.height:0} high";

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
+using Fairground.Content.Scenes.Marketing;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
@@ -40,6 +41,7 @@ public static class GameControlsBuilder
 
         var home = HomeControl(world, safe);
         var (bar, buttons) = SubLevelBar(world, safe, frame, subLevels);
+        BannerBuilder.Game(world, safe);
         return new GameControls(canvas, safe, home, bar, buttons);
     }
 

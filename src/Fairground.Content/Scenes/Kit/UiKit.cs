@@ -107,7 +107,7 @@ public static class UiKit
     /// </summary>
     public static List<ScaleTextFont.LanguagesForScale> ScriptSizes(int size, float lineSpacing) =>
     [
-        new("he", (int)(size * 1.15f), lineSpacing),
-        new("ar", (int)(size * 1.3f), lineSpacing),
+        new("he", (int)(size * 1.2f), lineSpacing),
+        new("ar", (int)(size * 1.5f), lineSpacing),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fairground.Content.Scenes.Kit;
+using Fairground.Content.Scenes.Marketing;
 using Fairground.Engine.Core;
 using Fairground.Engine.UI;
 using Fairground.Game.Platform;
@@ -30,6 +31,7 @@ internal static class MenuControls
         var canvas = UiKit.Canvas(world, "Menu Controls", parent, sortingOrder: 10);
         var safe = UiKit.StretchedRect(world, "Safe Area", canvas.transform);
         canvas.gameObject.AddComponent<UISafeAreaResizer>().panels = [safe];
+        BannerBuilder.Menu(world, safe);
 
         // Built hidden: the rate manager shows it after the swap when rating is possible.
         var corner = new Vector2(-CornerInset - RateButtonSize / 2f, -CornerInset - RateButtonSize / 2f);

@@ -35,7 +35,7 @@ public sealed class ToyGameTests : IDisposable
     [Fact]
     public void Two_toys_dragged_at_once_into_their_zones_bring_the_completion_character()
     {
-        Assert.Equal(new[] { "Home", "Sub-level Bar" }, _game.World.Find("Game puzzles/Controls/Safe Area")!.transform.Children.Select(static c => c.name));
+        Assert.Equal(new[] { "Home", "Sub-level Bar", "Banner", "Banner Loader" }, _game.World.Find("Game puzzles/Controls/Safe Area")!.transform.Children.Select(static c => c.name));
         Assert.Single(SelecterMove.instance.transformButtons);
 
         // A wrong drop first: the star shakes back to where it was dealt.
