@@ -29,7 +29,9 @@ public sealed class FairgroundGame : Game
     private RenderListDrawer? _drawer;
     private bool _resizePending;
     private bool _leaving;
+    private bool _resizedByOptions;
     private double _firstFrameAt = -1;
+    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
@@ -80,6 +82,15 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
+        {
+            _resizedByOptions = true;
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+            _graphics.ApplyChanges();
+            SyncScreen();
+        }
+
         if (_resizePending)
         {
             _resizePending = false;
@@ -122,6 +133,8 @@ public sealed class FairgroundGame : Game
             _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
         }
+
+        _meter.FrameDrawn();
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
@@ -170,6 +183,7 @@ public sealed class FairgroundGame : Game
 
         _leaving = true;
         _world.Shutdown();
+        _meter.ReportMainThreadCpu();
         Exit();
     }
 
