@@ -73,6 +73,7 @@ public static class EntryScene
         controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
         controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
         controller.forParentsPopup = ParentsBuilder.Build(world, canvas.transform);
+        PermissionDialogBuilder.Build(world, canvas.transform);
         // The gates come last, so they start above the popups they guard.
         controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
         controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);
