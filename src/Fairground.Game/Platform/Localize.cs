@@ -19,9 +19,11 @@ public sealed class Localize : Behaviour
     protected override void OnEnable()
     {
         Localization.Localizing += OnLocalizing;
-        if (_written != (Localization.CurrentLanguageCode, term) && Write())
+        var shownBefore = _written is not null;
+        if (_written != (Localization.CurrentLanguageCode, term) && Write() && shownBefore)
         {
             // The language changed while this text was hidden: its helpers missed the notification.
+            // (At the first showing they start after this and see the text written.)
             GetComponent<ScaleTextFont>()?.ScaleFontSize();
         }
     }

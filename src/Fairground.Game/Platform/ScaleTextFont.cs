@@ -44,13 +44,19 @@ public sealed partial class ScaleTextFont : Behaviour
     /// <summary>The finished right-to-left text of <see cref="lastLanguage"/>.</summary>
     public string lastText = string.Empty;
 
+    // The text's own alignment: right-to-left languages read it mirrored (a left-aligned page is
+    // right-aligned in Arabic).
+    private TextAnchor _startAlignment;
+
     protected override void Awake()
     {
-        if (GetComponent<Text>() is { } label)
+        // A text already taken (by an earlier call) keeps the sizes recorded then, not the scaled ones.
+        if (text is null && GetComponent<Text>() is { } label)
         {
             text = label;
             startFontSize = label.fontSize;
             startLineSpacing = label.lineSpacing;
+            _startAlignment = label.alignment;
         }
     }
 
@@ -88,9 +94,11 @@ public sealed partial class ScaleTextFont : Behaviour
             text = label;
             startFontSize = label.fontSize;
             startLineSpacing = label.lineSpacing;
+            _startAlignment = label.alignment;
         }
 
         ApplySizeTable(Localization.CurrentLanguageCode);
+        text.alignment = Localization.IsRightToLeft ? Mirrored(_startAlignment) : _startAlignment;
         if (!Localization.IsRightToLeft)
         {
             text.shapeRightToLeft = true;
@@ -125,6 +133,17 @@ public sealed partial class ScaleTextFont : Behaviour
         text!.fontSize = startFontSize;
         text.lineSpacing = startLineSpacing;
     }
+
+    private static TextAnchor Mirrored(TextAnchor anchor) => anchor switch
+    {
+        TextAnchor.UpperLeft => TextAnchor.UpperRight,
+        TextAnchor.UpperRight => TextAnchor.UpperLeft,
+        TextAnchor.MiddleLeft => TextAnchor.MiddleRight,
+        TextAnchor.MiddleRight => TextAnchor.MiddleLeft,
+        TextAnchor.LowerLeft => TextAnchor.LowerRight,
+        TextAnchor.LowerRight => TextAnchor.LowerLeft,
+        _ => anchor,
+    };
 
     /// <summary>The default table for a text of size s: Korean 1.35 s, Hebrew and Arabic 1.5 s, Japanese 1.25 s, at most 300.</summary>
     public static List<LanguagesForScale> DefaultLocales(int size, float lineSpacing)

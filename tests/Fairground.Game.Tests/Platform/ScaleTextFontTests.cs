@@ -114,6 +114,7 @@ public sealed class ScaleTextFontTests : IDisposable
         _host.Step(8);
         var rebuilt = text.text;
         Assert.Equal(RightToLeftShaping.ToVisual("שלום לכם") + "\n" + RightToLeftShaping.ToVisual("ילדים"), rebuilt);
+        Assert.Equal(TextAnchor.UpperRight, text.alignment); // a left-aligned text reads from the right
 
         // Written again from its term (a popup shown again): the finished rebuild comes back at once.
         text.text = "שלום לכם ילדים";
@@ -128,5 +129,6 @@ public sealed class ScaleTextFontTests : IDisposable
 
         Localization.SetCurrentLanguageCode("en");
         Assert.True(text.shapeRightToLeft);
+        Assert.Equal(TextAnchor.UpperLeft, text.alignment);
     }
 }

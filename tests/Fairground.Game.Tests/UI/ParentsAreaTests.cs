@@ -133,6 +133,23 @@ public sealed class ParentsAreaTests : IDisposable
         Assert.Equal(("en", "en", "en"), (Localization.CurrentLanguageCode, Flag, Languages.selecter.parent!.name));
     }
 
+    [Fact]
+    public void A_page_first_shown_in_Arabic_reads_from_the_right_and_has_its_own_size_back_in_English()
+    {
+        var app = Launch(network: false);
+        LocaleManager.instance.LanguageCode = "ar";
+        OpenAsAParent(app);
+        app.TapControl(Control(Parents, "Privacy"));
+        app.Host.RunSeconds(1);
+        var text = Parents._privacyView!.transform.Find("Card/Text")!.GetComponent<Text>()!;
+        Assert.Equal((TextAnchor.UpperRight, false), (text.alignment, text.shapeRightToLeft));
+        Assert.True(text.fontSize > 32);
+
+        LocaleManager.instance.LanguageCode = "en";
+        Assert.Equal((TextAnchor.UpperLeft, true, 32), (text.alignment, text.shapeRightToLeft, text.fontSize));
+        Assert.StartsWith("Fairground is made for young children.", text.text);
+    }
+
     public static TheoryData<bool, string?, string?> PrivacyCases => new()
     {
         { true, "fairground.example", "https://fairground.example/privacy_android.html" },

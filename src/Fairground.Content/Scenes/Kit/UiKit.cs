@@ -108,6 +108,6 @@ public static class UiKit
     public static List<ScaleTextFont.LanguagesForScale> ScriptSizes(int size, float lineSpacing) =>
     [
         new("he", (int)(size * 1.2f), lineSpacing),
-        new("ar", (int)(size * 1.5f), lineSpacing),
+        new("ar", (int)(size * 1.7f), lineSpacing),
     ];
 }

@@ -24,6 +24,6 @@ internal static class ParentsTexts
     public static List<ScaleTextFont.LanguagesForScale> LongTextSizes(int size) =>
     [
         new("he", (int)(size * 1.1f), 1.1f),
-        new("ar", (int)(size * 1.2f), 1.1f),
+        new("ar", (int)(size * 1.5f), 1.1f),
     ];
 }
