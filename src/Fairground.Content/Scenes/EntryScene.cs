@@ -57,6 +57,15 @@ public static class EntryScene
         BuildPopups(world, root.transform);
         BuildLoadingOverlay(world, root.transform);
 
+        // Platform components that move on go to the scene after the one on screen.
+        SceneOrder.LoadNext = static () =>
+        {
+            var next = ScenesManager.instance.currentSceneName + 1;
+            if (Enum.IsDefined(next))
+            {
+                ScenesManager.instance.LoadSceneFromBundle(next);
+            }
+        };
         services.AddComponent<Entry>();
         root.SetActive(true);
         return root;

@@ -1,11 +1,10 @@
 using Fairground.Engine.Core;
-using Fairground.Game.UI;
 
 namespace Fairground.Game.Platform;
 
 /// <summary>
 /// A dialog with a title, a message and one button, shown as the app's own popup
-/// (<see cref="PermissionDialogPopup"/>). Its button runs <see cref="onYes"/>; dismissing it runs nothing.
+/// (an <see cref="IPermissionDialog"/>). Its button runs <see cref="onYes"/>; dismissing it runs nothing.
 /// </summary>
 public sealed class AndroidDialog(string title, string messageText, string yesText)
 {
@@ -15,11 +14,13 @@ public sealed class AndroidDialog(string title, string messageText, string yesTe
     public Action? onYes;
 
     /// <summary>Whether the dialog is on screen now.</summary>
-    public static bool IsShowing => PermissionDialogPopup.In(World.Current) is { IsOpen: true };
+    public static bool IsShowing => Find() is { IsOpen: true };
+
+    private static IPermissionDialog? Find() => World.Current?.FindObjectOfType<IPermissionDialog>(includeInactive: true);
 
     public void ShowDialog()
     {
-        if (PermissionDialogPopup.In(World.Current) is not { } popup)
+        if (Find() is not { } popup)
         {
             World.Current?.Log.Warning($"No permission dialog to show \"{mTitle}\" in.");
             return;

@@ -1,7 +1,6 @@
 using Fairground.Engine.Core;
 using Fairground.Engine.Events;
 using Fairground.Engine.Platform;
-using Fairground.Game.App;
 
 namespace Fairground.Game.Platform;
 
@@ -174,14 +173,7 @@ public sealed partial class AndroidPermissions : Behaviour, IMobileMessageReceiv
     }
 
     /// <summary>Goes on to the scene after the one on screen.</summary>
-    public void GoNextScene()
-    {
-        var next = ScenesManager.instance.currentSceneName + 1;
-        if (Enum.IsDefined(next))
-        {
-            ScenesManager.instance.LoadSceneFromBundle(next);
-        }
-    }
+    public void GoNextScene() => SceneOrder.GoNext();
 
     public bool Receive(string method, string? argument)
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using Fairground.Engine.Coroutines;
 using Fairground.Engine.Core;
 using Fairground.Engine.Platform;
-using Fairground.Game.App;
 
 namespace Fairground.Game.Platform;
 
@@ -49,14 +48,7 @@ public sealed partial class AndroidPermissionsResolver : Behaviour
     public Coroutine ResolvePermission(PermissionDescription permission, Action<bool> result) =>
         StartCoroutine(ResolvePermissionRoutine(permission, result));
 
-    public void GoNextScene()
-    {
-        var next = ScenesManager.instance.currentSceneName + 1;
-        if (Enum.IsDefined(next))
-        {
-            ScenesManager.instance.LoadSceneFromBundle(next);
-        }
-    }
+    public void GoNextScene() => SceneOrder.GoNext();
 
     public void StartFocusCheck() => (checkFocusChanged, focusChanged) = (true, false);
 

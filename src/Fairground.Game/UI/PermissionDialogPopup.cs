@@ -6,7 +6,7 @@ namespace Fairground.Game.UI;
 /// The dialog about a permission: a title, a message and one button. The button runs the dialog's
 /// action and closes it; closing it otherwise (the backdrop, the back key) runs nothing.
 /// </summary>
-public sealed class PermissionDialogPopup : BasePopup
+public sealed class PermissionDialogPopup : BasePopup, Platform.IPermissionDialog
 {
     /// <summary>The world's dialog, open or not; null when it has none.</summary>
     public static PermissionDialogPopup? In(Engine.Core.World? world) => world?.FindObjectOfType<PermissionDialogPopup>(includeInactive: true);
