@@ -26,7 +26,9 @@ public sealed class FairgroundGame : Game
     private FontLibrary? _fonts;
     private RenderListDrawer? _drawer;
     private bool _resizePending;
+    private bool _resizedByOptions;
     private double _firstFrameAt = -1;
+    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
@@ -77,6 +79,15 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
+        {
+            _resizedByOptions = true;
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+            _graphics.ApplyChanges();
+            SyncScreen();
+        }
+
         if (_resizePending)
         {
             _resizePending = false;
@@ -103,6 +114,7 @@ public sealed class FairgroundGame : Game
         if (_world.QuitRequested)
         {
             _world.Shutdown();
+            _meter.ReportMainThreadCpu();
             Exit();
         }
 
@@ -118,10 +130,13 @@ public sealed class FairgroundGame : Game
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
         }
 
+        _meter.FrameDrawn();
+
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
             ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
             _world.Shutdown();
+            _meter.ReportMainThreadCpu();
             Exit();
         }
 

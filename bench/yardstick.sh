@@ -1,0 +1,60 @@
+#!/usr/bin/env bash
+# Starts the app and the bare MonoGame game (bench/Fairground.Yardstick) side by side, RUNS times each
+# (default 5), alternating, under a virtual X server, and prints for each: time from process start to
+# the first drawn frame, peak RSS, main-thread CPU and bytes allocated per steady frame (min and
+# median), and the app-to-bare ratio. Release builds. Usage: bench/yardstick.sh [RUNS] [SPRITES]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-5}
+sprites=${2:-80}
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+
+dotnet build -c Release src/Fairground.Desktop -o "$out/app" -v quiet -nologo >/dev/null
+dotnet build -c Release bench/Fairground.Yardstick -o "$out/bare" -v quiet -nologo >/dev/null
+
+# One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame".
+run_app() {
+    local data; data=$(mktemp -d -p "$out")
+    xvfb-run -a -s "-screen 0 1920x1080x24" /usr/bin/time -f "PEAK_RSS_KB %M" \
+        "$out/app/Fairground" --data-dir "$data" --screenshot "$data/s.png" --after 6 >"$out/run.log" 2>&1 || true
+    summarise
+}
+
+run_bare() {
+    xvfb-run -a -s "-screen 0 1920x1080x24" /usr/bin/time -f "PEAK_RSS_KB %M" \
+        "$out/bare/Fairground.Yardstick" --sprites "$sprites" --after 5 >"$out/run.log" 2>&1 || true
+    summarise
+}
+
+summarise() {
+    awk '
+        /First frame drawn/ { ff = $4 }
+        /Main thread CPU/ { cpu = $4 }
+        /Steady frames allocate/ { bpf = $4 }
+        /PEAK_RSS_KB/ { rss = $2 / 1024 }
+        END { printf "%s %.0f %s %s\n", ff, rss, cpu, bpf }' "$out/run.log"
+}
+
+: >"$out/app.txt"
+: >"$out/bare.txt"
+for ((i = 1; i <= runs; i++)); do
+    run_app >>"$out/app.txt"
+    run_bare >>"$out/bare.txt"
+    echo "start $i: app $(tail -1 "$out/app.txt"), bare $(tail -1 "$out/bare.txt")" >&2
+done
+
+# Column c of a file: "min median".
+stats() {
+    awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s\n", v[1], m }'
+}
+
+printf '| %d starts each, %d sprites | Fairground (min / median) | bare game (min / median) | ratio (min / median) |\n' "$runs" "$sprites"
+printf '|---|---|---|---|\n'
+names=("time to first frame, s" "peak RSS, MiB" "main-thread CPU, s" "bytes per steady frame")
+for c in 1 2 3 4; do
+    read -r amin amed < <(stats "$out/app.txt" "$c")
+    read -r bmin bmed < <(stats "$out/bare.txt" "$c")
+    ratio=$(awk -v a="$amin" -v b="$bmin" -v c="$amed" -v d="$bmed" 'BEGIN { if (b > 0 && d > 0) printf "%.2f× / %.2f×", a / b, c / d; else printf "—" }')
+    printf '| %s | %s / %s | %s / %s | %s |\n' "${names[$((c - 1))]}" "$amin" "$amed" "$bmin" "$bmed" "$ratio"
+done
