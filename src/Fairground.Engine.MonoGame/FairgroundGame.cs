@@ -26,6 +26,7 @@ public sealed class FairgroundGame : Game
     private FontLibrary? _fonts;
     private RenderListDrawer? _drawer;
     private bool _resizePending;
+    private bool _resizedByOptions;
     private double _firstFrameAt = -1;
     private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
 
@@ -78,6 +79,15 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
+        {
+            _resizedByOptions = true;
+            _graphics.PreferredBackBufferWidth = size.Width;
+            _graphics.PreferredBackBufferHeight = size.Height;
+            _graphics.ApplyChanges();
+            SyncScreen();
+        }
+
         if (_resizePending)
         {
             _resizePending = false;

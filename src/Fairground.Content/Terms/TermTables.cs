@@ -13,7 +13,7 @@ public static class TermTables
     public static readonly string[] Codes =
     [
         "en", "de", "fr", "es", "it", "pt", "nl", "ca", "sv", "fi", "pl",
-        "cs", "hu", "ro", "tr", "el", "ru", "ar", "he", "ja", "ko", "zh-Hans",
+        "cs", "hu", "ro", "tr", "el", "ru", "uk", "ar", "he", "ja", "ko", "zh-Hans",
     ];
 
     private static readonly Lazy<IReadOnlyList<Language>> All = new(() => [.. Codes.Select(Read)]);

@@ -100,7 +100,7 @@ public sealed class ParentsAreaTests : IDisposable
         app.Host.RunSeconds(0.35);
         Assert.True(Languages.gameObject.activeSelf);
         Assert.Equal("en", Languages.selecter!.parent!.name);
-        Assert.Equal(22, Languages.languages.Length);
+        Assert.Equal(23, Languages.languages.Length);
         Assert.Equal("Deutsch", Control(Languages, "de").Find("Name")!.GetComponent<Text>()!.text);
 
         app.TapControl(Control(Languages, "de"));

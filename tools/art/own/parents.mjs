@@ -66,6 +66,7 @@ const flags = {
     return s + rect(0, 0, 44, 44.4, '#2a64c0') + rect(17.6, 0, 8.8, 44.4, C.white) + rect(0, 17.8, 44, 8.8, C.white);
   },
   ru: () => stripesH([C.white, '#2a56b8', '#d8303a']),
+  uk: () => stripesH(['#2a64c8', '#ffd633']),
   ar: () => stripesH(['#1e9a50', C.white, '#222222']) + rect(0, 0, 30, H, '#e0303a'),
   he: () => {
     const tri = (up) => path(up ? 'M60 24L74 48H46Z' : 'M60 56L74 32H46Z', 'none', { stroke: '#2a56b8', 'stroke-width': 4, 'stroke-linejoin': 'round' });
