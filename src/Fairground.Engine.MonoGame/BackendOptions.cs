@@ -23,6 +23,11 @@ public sealed record BackendOptions
     /// </summary>
     public (int Left, int Bottom, int Right, int Top) SafeAreaInsets { get; init; }
 
+    /// <summary>A window size to change to once <see cref="ResizeAfterSeconds"/> of game time have passed (a resize while playing); null for none.</summary>
+    public (int Width, int Height)? ResizeTo { get; init; }
+
+    public double ResizeAfterSeconds { get; init; }
+
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;
 }

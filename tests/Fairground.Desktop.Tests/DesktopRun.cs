@@ -19,10 +19,13 @@ internal static class DesktopRun
         ? "xvfb-run is not installed: the app runs on SDL's off-screen driver (tools/setup-linux.sh installs the virtual X server)"
         : $"the app runs in a window under a virtual X server ({XvfbRun})";
 
-    /// <param name="app">The program's assembly; the app's own (<see cref="AppPath"/>) when null.</param>
+    /// <param name="app">The program's assembly (run through dotnet) or a published launcher; the app's own (<see cref="AppPath"/>) when null.</param>
     public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? app = null)
     {
-        var start = new ProcessStartInfo(XvfbRun ?? "dotnet")
+        // A published build is its own launcher; a built one runs through dotnet.
+        bool launcher = app is not null && !app.EndsWith(".dll", StringComparison.Ordinal);
+        string program = launcher ? app! : "dotnet";
+        var start = new ProcessStartInfo(XvfbRun ?? program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -30,7 +33,7 @@ internal static class DesktopRun
         };
         if (XvfbRun is not null)
         {
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", program })
             {
                 start.ArgumentList.Add(a);
             }
@@ -43,7 +46,11 @@ internal static class DesktopRun
             start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         }
 
-        start.ArgumentList.Add(app ?? AppPath);
+        if (!launcher)
+        {
+            start.ArgumentList.Add(app ?? AppPath);
+        }
+
         foreach (string a in appArgs)
         {
             start.ArgumentList.Add(a);
@@ -55,6 +62,29 @@ internal static class DesktopRun
             start.Environment[key] = value;
         }
 
+        return Finish(start, timeoutSeconds);
+    }
+
+    /// <summary>A bash script under a virtual X server (xvfb-run must be there): it starts the app and plays the window's user.</summary>
+    public static (int ExitCode, string Output) RunScript(string script, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x800x24", "bash", "-c", script })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        return Finish(start, timeoutSeconds);
+    }
+
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo start, int timeoutSeconds)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -6,7 +6,7 @@ using Fairground.Engine.Testing;
 using Fairground.Screenshots;
 
 // Pictures of a game in play, for looking at the art and the motion:
-//   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH] [--insets L,B,R,T]
+//   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH] [--resize WxH] [--insets L,B,R,T]
 // NAME is a game's scene key; its scripted player (ScriptedPlayers) makes the moves. A popup over
 // the menu instead (see PopupOpener):
 //   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
@@ -39,6 +39,8 @@ using var game = new FairgroundGame(world, new BackendOptions
     ScreenshotPath = options.Out,
     ScreenshotAfterSeconds = options.After,
     SafeAreaInsets = options.Insets,
+    ResizeTo = options.ResizeTo,
+    ResizeAfterSeconds = Math.Max(0, options.After - 3),
 }, w =>
 {
     FairgroundContent.Install(w);

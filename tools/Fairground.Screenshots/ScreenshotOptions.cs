@@ -31,6 +31,9 @@ public sealed record ScreenshotOptions
 
     public int Seed { get; init; } = 7;
 
+    /// <summary>A window size to change to 3 s before the picture (a resize while playing); null for none.</summary>
+    public (int Width, int Height)? ResizeTo { get; init; }
+
     /// <summary>Window pixels a pretended notch covers at the left, bottom, right and top; none by default.</summary>
     public (int Left, int Bottom, int Right, int Top) Insets { get; init; }
 
@@ -49,6 +52,7 @@ public sealed record ScreenshotOptions
         new("--placed", "K", "how many moves the player makes (0 when not given)", "a whole number from 0", static v => TryParseCount(v, out _)),
         new("--complete", null, "play the whole sub-level, up to the completion character"),
         new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
+        new("--resize", "WxH", "resize the window to WxH 3 s of game time before the picture (none when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
         new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
         new("--insets", "L,B,R,T", "pretend notches cover the window's edges (none when not given)", "four pixel counts left,bottom,right,top (for example 132,0,132,0)",
@@ -106,6 +110,11 @@ public sealed record ScreenshotOptions
         if (parse.ValueOf("--size") is { } size && PixelSize.TryParse(size, out var width, out var height))
         {
             options = options with { Width = width, Height = height };
+        }
+
+        if (parse.ValueOf("--resize") is { } resize && PixelSize.TryParse(resize, out var toWidth, out var toHeight))
+        {
+            options = options with { ResizeTo = (toWidth, toHeight) };
         }
 
         if (parse.ValueOf("--insets") is { } insets && TryParseInsets(insets, out var pixels))

@@ -16,6 +16,9 @@ namespace Fairground.Content.Scenes;
 public static class SplashScene
 {
     private static readonly string[] Balloons = ["red", "yellow", "blue", "green", "pink", "purple"];
+
+    /// <summary>Where each balloon floats; the yellow one keeps left of the tent's flag.</summary>
+    private static readonly float[] BalloonX = [-8f, -5.8f, -1.6f, 1.6f, 4.8f, 8f];
     private static readonly string[] Gondolas = ["red", "yellow", "blue", "green"];
 
     public static GameObject Build(World world, Transform? parent)
@@ -24,7 +27,8 @@ public static class SplashScene
         var root = world.CreateObject<Transform>("Splash", parent, active: false);
 
         WorldKit.SpriteSized(world, "Sky", root.transform, "Splash/splash-sky", Vector2.Zero, new Vector2(25f, 10.5f), order: -100, Align.Centre);
-        var sun = WorldKit.Node(world, "Sun", root.transform, new Vector2(-4.9f, 3f));
+        // Low enough that the bunting's pennants hang clear of the sun's face.
+        var sun = WorldKit.Node(world, "Sun", root.transform, new Vector2(-4.9f, 2.45f));
         var rays = WorldKit.Sprite(world, "Rays", sun.transform, "Splash/splash-sun-rays", Vector2.Zero, 3.6f, order: -95, Align.Centre);
         Moves.Loop(rays.gameObject, Moves.Spin("Rays", -18f));
         WorldKit.Sprite(world, "Disc", sun.transform, "Splash/splash-sun", Vector2.Zero, 1.7f, order: -94, Align.Centre);
@@ -37,7 +41,7 @@ public static class SplashScene
 
         for (var i = 0; i < Balloons.Length; i++)
         {
-            var x = -8f + i * 3.2f;
+            var x = BalloonX[i];
             var balloon = WorldKit.Sprite(world, $"Balloon {Balloons[i]}", root.transform, $"Splash/splash-balloon-{Balloons[i]}",
                 new Vector2(x, -1.5f), 2.2f, order: -10 + i, Align.Centre);
             var rest = balloon.transform.localPosition;

@@ -239,8 +239,10 @@ function mountains() {
 function nightSky() {
   const rnd = rng(81);
   let sk = stars(rnd, 70, 0, W, 0, 300, '#fff6c8', 9);
-  // a crescent moon, and a tree at the left edge whose branch holds the owl and the blackbird
-  sk += circle(X(5.6), SY(4.0), 42, '#fff6c0', { opacity: 0.18 }) + path(`M${X(5.6) + 6} ${SY(4.0) - 34}A34 34 0 1 0 ${X(5.6) + 28} ${SY(4.0) + 22}A28 28 0 1 1 ${X(5.6) + 6} ${SY(4.0) - 34}Z`, '#ffe58a');
+  // a crescent moon between the blackbird and the bat, below the level bar and clear of the spawn
+  // column even at 4:3; and a tree at the left edge whose branch holds the owl and the blackbird
+  const mx = X(-0.3), my = SY(3.35);
+  sk += circle(mx, my, 30, '#fff6c0', { opacity: 0.18 }) + path(`M${mx + 4} ${my - 24}A24 24 0 1 0 ${mx + 20} ${my + 16}A20 20 0 1 1 ${mx + 4} ${my - 24}Z`, '#ffe58a');
   sk += perchBranch(X(-11), SY(2.1), X(-1.5), SY(2.2), '#5d4a6e', '#4f7f6a', '#3e6a5a');
   sk += rect(X(-11.6), 0, 60, 400, '#5d4a6e') + circle(X(-11.6), 20, 80, '#3e6a5a') + circle(X(-10.4), 30, 56, '#4f7f6a');
   const sky = skyDoc('night-sky', '#1f2a5c', '#5a5aa0', sk);
