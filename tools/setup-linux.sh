@@ -6,6 +6,10 @@ set -euo pipefail
 packages=(
   # virtual X server for the window smoke test (xvfb-run needs xauth)
   xvfb xauth
+  # types keys into the window for the child-lock window test
+  xdotool
+  # measures the synthesised sounds beside our own numbers (the loudness test)
+  sox
   # GL and X libraries that MonoGame's SDL2 loads; llvmpipe software rendering
   libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libegl-mesa0 libgbm1
   libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxrender1 libxss1 libxxf86vm1

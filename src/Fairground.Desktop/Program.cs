@@ -45,5 +45,15 @@ using var game = new FairgroundGame(world, new BackendOptions
     "lullabies" => LullabyListeningScene.Build,
     _ => w => FairgroundContent.Install(w),
 });
+// A kill signal (logging out, shutting down, Ctrl+C) is never refused, child lock or not: the run
+// ends through the world's shutdown, so the preferences are saved.
+using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop);
+using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop);
 game.Run();
 return game.ExitCode;
+
+void Stop(System.Runtime.InteropServices.PosixSignalContext context)
+{
+    context.Cancel = true;
+    world.Post(world.RequestQuit);
+}

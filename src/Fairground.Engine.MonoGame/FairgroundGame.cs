@@ -12,7 +12,9 @@ namespace Fairground.Engine.MonoGame;
 /// <summary>
 /// The window around a <see cref="World"/>: each tick hands the SDL input to the engine, runs one
 /// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen; the screen
-/// size and safe area follow the window. With a screenshot asked for, the frame after the given
+/// size and safe area follow the window. Closing the window (close button, Alt+F4, the session's quit
+/// request) ends the run with the world's shutdown, unless the world guards the close
+/// (<see cref="World.CloseGuarded"/>): then the app is told and answers. With a screenshot asked for, the frame after the given
 /// game time (once the art is rasterised) is saved as a PNG and the app exits.
 /// </summary>
 public sealed class FairgroundGame : Game
@@ -26,6 +28,7 @@ public sealed class FairgroundGame : Game
     private FontLibrary? _fonts;
     private RenderListDrawer? _drawer;
     private bool _resizePending;
+    private bool _leaving;
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
     private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
@@ -110,12 +113,13 @@ public sealed class FairgroundGame : Game
             SyncScreen();
         }
 
-        _world.Step();
-        if (_world.QuitRequested)
+        if (!(_input.CloseRequested && AnswerCloseRequest()))
         {
-            _world.Shutdown();
-            _meter.ReportMainThreadCpu();
-            Exit();
+            _world.Step();
+            if (_world.QuitRequested)
+            {
+                Leave();
+            }
         }
 
         base.Update(gameTime);
@@ -135,12 +139,52 @@ public sealed class FairgroundGame : Game
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
             ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
-            _world.Shutdown();
-            _meter.ReportMainThreadCpu();
-            Exit();
+            Leave();
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// The close button and the session's quit request reach here through MonoGame's exit; Alt+F4 through
+    /// the input pump. While the world guards the close, the request goes to the app as input instead.
+    /// </summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_leaving && !AnswerCloseRequest())
+        {
+            args.Cancel = true;
+            return;
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    /// <summary>True when the run ends now; false when the app was handed the request to answer.</summary>
+    private bool AnswerCloseRequest()
+    {
+        if (_world.CloseGuarded && !_world.QuitRequested)
+        {
+            _world.Input.EnqueueCloseRequest();
+            return false;
+        }
+
+        Leave();
+        return true;
+    }
+
+    /// <summary>Ends the run once: the world shuts down (preferences are saved) and the window closes.</summary>
+    private void Leave()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = true;
+        _world.Shutdown();
+        _meter.ReportMainThreadCpu();
+        Exit();
     }
 
     private bool ScreenshotDue()

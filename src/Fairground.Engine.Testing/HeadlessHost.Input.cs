@@ -57,6 +57,33 @@ public sealed partial class HeadlessHost
     }
 
     /// <summary>
+    /// The window's close button as the desktop host answers it: handed to the app when something
+    /// guards the close, otherwise the run ends. Then one frame.
+    /// </summary>
+    public void RequestClose()
+    {
+        if (World.CloseGuarded)
+        {
+            World.Input.EnqueueCloseRequest();
+        }
+        else
+        {
+            World.RequestQuit();
+        }
+
+        Step();
+    }
+
+    /// <summary>A key pressed and released, one frame each.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.EnqueueKey(key, down: true);
+        Step();
+        World.Input.EnqueueKey(key, down: false);
+        Step();
+    }
+
+    /// <summary>
     /// Plays several finger gestures at once, frame by frame: all fingers go down in the first frame,
     /// move along their paths, and lift when each is done; returns after the frame of the last lift.
     /// </summary>

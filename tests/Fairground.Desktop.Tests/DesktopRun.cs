@@ -22,12 +22,15 @@ internal static class DesktopRun
     /// <summary>The line for a run on SDL's off-screen driver chosen on purpose.</summary>
     public const string OffScreen = "the app runs on SDL's off-screen driver without a display, as on a machine without one";
 
-    /// <param name="app">The program's assembly; the app's own (<see cref="AppPath"/>) when null.</param>
+    /// <param name="app">The program's assembly (run through dotnet) or a published launcher; the app's own (<see cref="AppPath"/>) when null.</param>
     /// <param name="offScreen">Runs on the off-screen driver even where xvfb-run is installed.</param>
     public static (int ExitCode, string Output) Run(IEnumerable<string> appArgs, IDictionary<string, string>? environment = null, int timeoutSeconds = 120, string? app = null, bool offScreen = false)
     {
+        // A published build is its own launcher; a built one runs through dotnet.
+        bool launcher = app is not null && !app.EndsWith(".dll", StringComparison.Ordinal);
+        string program = launcher ? app! : "dotnet";
         var xvfbRun = offScreen ? null : XvfbRun;
-        var start = new ProcessStartInfo(xvfbRun ?? "dotnet")
+        var start = new ProcessStartInfo(xvfbRun ?? program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -35,7 +38,7 @@ internal static class DesktopRun
         };
         if (xvfbRun is not null)
         {
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1080x24", program })
             {
                 start.ArgumentList.Add(a);
             }
@@ -48,7 +51,11 @@ internal static class DesktopRun
             start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         }
 
-        start.ArgumentList.Add(app ?? AppPath);
+        if (!launcher)
+        {
+            start.ArgumentList.Add(app ?? AppPath);
+        }
+
         foreach (string a in appArgs)
         {
             start.ArgumentList.Add(a);
@@ -60,13 +67,36 @@ internal static class DesktopRun
             start.Environment[key] = value;
         }
 
+        return Finish(start, timeoutSeconds, offScreen ? OffScreen : Where);
+    }
+
+    /// <summary>A bash script under a virtual X server (xvfb-run must be there): it starts the app and plays the window's user.</summary>
+    public static (int ExitCode, string Output) RunScript(string script, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is not installed."))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x800x24", "bash", "-c", script })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        return Finish(start, timeoutSeconds, Where);
+    }
+
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo start, int timeoutSeconds, string where)
+    {
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The app did not exit within {timeoutSeconds} s ({(offScreen ? OffScreen : Where)}).");
+            Assert.Fail($"The app did not exit within {timeoutSeconds} s ({where}).");
         }
 
         return (process.ExitCode, stdout.Result + stderr.Result);

@@ -48,6 +48,7 @@ public static class EntryScene
         services.AddComponent<ApplicationTargetFPS>();
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
+        services.AddComponent<ChildLock>();
         services.AddComponent<RateManager>()._userPreferences = preferences;
         services.AddComponent<Game.Marketing.NativeAppstore.AppstoreHandler>();
 
@@ -57,6 +58,15 @@ public static class EntryScene
         BuildPopups(world, root.transform);
         BuildLoadingOverlay(world, root.transform);
 
+        // Platform components that move on go to the scene after the one on screen.
+        SceneOrder.LoadNext = static () =>
+        {
+            var next = ScenesManager.instance.currentSceneName + 1;
+            if (Enum.IsDefined(next))
+            {
+                ScenesManager.instance.LoadSceneFromBundle(next);
+            }
+        };
         services.AddComponent<Entry>();
         root.SetActive(true);
         return root;
@@ -73,6 +83,7 @@ public static class EntryScene
         controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
         controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
         controller.forParentsPopup = ParentsBuilder.Build(world, canvas.transform);
+        PermissionDialogBuilder.Build(world, canvas.transform);
         // The gates come last, so they start above the popups they guard.
         controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
         controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);

@@ -6,7 +6,7 @@ namespace Fairground.Content.Sounds;
 /// Lays rendered pieces on one timeline and mixes them into a clip at a gentle peak, so no sound of
 /// ours is ever loud: voices and effects peak at <see cref="SoftPeak"/>, music lower still.
 /// </summary>
-internal sealed class ClipMixer
+public sealed class ClipMixer
 {
     /// <summary>The loudest sample of a voice or an effect.</summary>
     public const float SoftPeak = 0.45f;

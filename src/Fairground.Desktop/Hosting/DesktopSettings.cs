@@ -29,6 +29,7 @@ public static class DesktopSettings
         new("Data:Dir", "keep preference files, caches and logs here instead of the user folders", "a folder", v => v.Trim().Length > 0)
             { Flag = "--data-dir", FlagValue = "DIR" },
         new("Desktop:Scene", "what the window shows", "app, showcase (the renderer's test picture) or lullabies (every lullaby's loop point, to hear or record)", v => v is "app" or "showcase" or "lullabies"),
+        Bool(ChildLock.Setting, "keep a child in the app: closing the window asks the parental gate first (on unless false)"),
         new("App:FirstScene", "the scene after the splash", string.Join(", ", FirstScenes), v => FirstScenes.Contains(v)),
         new("App:PackageId", "the app's package identifier", "a name without spaces (for example com.fairground.app)", v => v.Length > 0 && !v.Any(char.IsWhiteSpace)),
         Bool("Analytics:Enabled", "record analytics events"),

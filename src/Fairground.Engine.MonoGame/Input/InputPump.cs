@@ -14,7 +14,9 @@ internal sealed class InputPump
     private const int KeyEscape = 27;
     private const int KeyEnter = 13;
     private const int KeySpace = 32;
-    private const int KeyF11 = 0x40000000 | 58;
+    private const int KeyF4 = 0x40000000 | 61;
+    private const int KeyF11 = 0x40000000 | 68;
+    private const ushort ModAlt = 0x0100 | 0x0200;
     private const int KeyAcBack = 0x40000000 | 270;
 
     private readonly Dictionary<long, int> _fingers = [];
@@ -23,9 +25,13 @@ internal sealed class InputPump
     /// <summary>F11 was pressed since the last pump.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 
+    /// <summary>Alt+F4 was pressed since the last pump: the window system's usual close, which SDL is told to leave to us.</summary>
+    public bool CloseRequested { get; private set; }
+
     public void Pump(InputState input, int windowWidth, int windowHeight, int pixelWidth, int pixelHeight)
     {
         FullscreenToggleRequested = false;
+        CloseRequested = false;
         float sx = windowWidth > 0 ? (float)pixelWidth / windowWidth : 1f;
         float sy = windowHeight > 0 ? (float)pixelHeight / windowHeight : 1f;
         while (SdlEventWatch.TryDequeue(out var e))
@@ -59,29 +65,33 @@ internal sealed class InputPump
                     input.Enqueue(new PointerRecord(PointerAction.Up, lifted, Position()));
                     break;
                 case SdlInputKind.KeyDown:
-                    Key(input, e.KeyCode);
+                    Key(input, e.KeyCode, e.Modifiers);
                     break;
             }
         }
     }
 
-    private void Key(InputState input, int code)
+    private void Key(InputState input, int code, ushort modifiers)
     {
-        Key? key = code switch
+        if (code == KeyF4 && (modifiers & ModAlt) != 0)
+        {
+            CloseRequested = true;
+            return;
+        }
+
+        var key = code switch
         {
             KeyEscape or KeyAcBack => Engine.Input.Key.Escape,
             KeyEnter => Engine.Input.Key.Enter,
             KeySpace => Engine.Input.Key.Space,
             KeyF11 => Engine.Input.Key.F11,
-            _ => null,
+            _ => Engine.Input.Key.Other,
         };
-        if (key is { } k)
-        {
-            // The watch sees presses only; a press is reported as down and then up, one frame apart.
-            input.EnqueueKey(k, down: true);
-            input.EnqueueKey(k, down: false);
-            FullscreenToggleRequested |= k == Engine.Input.Key.F11;
-        }
+
+        // The watch sees presses only; a press is reported as down and then up, one frame apart.
+        input.EnqueueKey(key, down: true);
+        input.EnqueueKey(key, down: false);
+        FullscreenToggleRequested |= key == Engine.Input.Key.F11;
     }
 
     private int FreeId()

@@ -39,6 +39,8 @@ internal static unsafe class SdlEventWatch
         try
         {
             SDL_AddEventWatch(&OnEvent, IntPtr.Zero);
+            // On Windows Alt+F4 would also close the window behind our back; the pump answers it instead.
+            _ = SDL_SetHint("SDL_WINDOWS_NO_CLOSE_ON_ALT_F4", "1");
             _installed = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -93,7 +95,7 @@ internal static unsafe class SdlEventWatch
                 if (e[13] == 0)
                 {
                     // Not a key repeat: the back key acts once per press.
-                    Queue.Enqueue(new SdlInputEvent(SdlInputKind.KeyDown, 0, 0, 0, false, *(int*)(e + 20)));
+                    Queue.Enqueue(new SdlInputEvent(SdlInputKind.KeyDown, 0, 0, 0, false, *(int*)(e + 20), *(ushort*)(e + 24)));
                 }
 
                 break;
@@ -108,6 +110,9 @@ internal static unsafe class SdlEventWatch
     [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_DisableScreenSaver();
 
+    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value);
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
         if (name != "SDL2")
@@ -117,7 +122,9 @@ internal static unsafe class SdlEventWatch
 
         // The copy MonoGame ships and loads; loading it again returns the same library.
         string bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0");
-        foreach (var candidate in new[] { bundled, "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib" })
+        // A published build keeps its native libraries beside the app instead.
+        string beside = Path.Combine(AppContext.BaseDirectory, "libSDL2-2.0.so.0");
+        foreach (var candidate in new[] { bundled, beside, "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib" })
         {
             if (NativeLibrary.TryLoad(candidate, out var handle))
             {

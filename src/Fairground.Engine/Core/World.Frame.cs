@@ -8,6 +8,13 @@ public sealed partial class World
     private readonly List<Action<World>> _drawers = [];
     private bool _quitting;
 
+    /// <summary>
+    /// While true, the window system's requests to close (close button, Alt+F4, the session's quit
+    /// request) do not end the run: the host hands them to the app as <see cref="Fairground.Engine.Input.InputState.closeRequested"/>
+    /// to answer. False by default, so a window always closes when nothing in the app guards it.
+    /// </summary>
+    public bool CloseGuarded { get; set; }
+
     /// <summary>Set once the app asked to quit (or <see cref="Shutdown"/> ran); hosts stop their loop.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -29,11 +29,15 @@ public sealed class InputState(ScreenInfo screen)
     private readonly List<(Key Key, bool Down)> _carriedKeys = [];
     private readonly List<(Key Key, bool Down)> _pendingKeys = [];
     private double _lastFrameTime;
+    private int _incomingCloseRequests;
 
     /// <summary>Whether more than one finger is reported; off, only the first finger counts.</summary>
     public bool multiTouchEnabled { get; set; } = true;
 
     public int touchCount => _touches.Count;
+
+    /// <summary>Every finger on the screen this frame (those lifting in it too), also the ones <see cref="multiTouchEnabled"/> hides.</summary>
+    public int fingersDown => _slots.Count;
 
     /// <summary>Touches of this frame (live view, ordered by finger id).</summary>
     public IReadOnlyList<Touch> touches => _touches;
@@ -61,6 +65,16 @@ public sealed class InputState(ScreenInfo screen)
     /// <summary>The back key went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 
+    /// <summary>
+    /// The window system asked the app to close in time for this frame (close button, Alt+F4, the
+    /// session's quit request), while <see cref="Core.World.CloseGuarded"/> kept it from ending the run.
+    /// Several requests before one frame count as one.
+    /// </summary>
+    public bool closeRequested { get; private set; }
+
+    /// <summary>Feeds a close request of the window system; safe from any thread.</summary>
+    public void EnqueueCloseRequest() => Interlocked.Increment(ref _incomingCloseRequests);
+
     /// <summary>Whether a finger with this id is down in this frame.</summary>
     public bool TryGetTouchById(int fingerId, out Touch touch)
     {
@@ -81,6 +95,7 @@ public sealed class InputState(ScreenInfo screen)
     {
         var dt = (float)(now - _lastFrameTime);
         _lastFrameTime = now;
+        closeRequested = Interlocked.Exchange(ref _incomingCloseRequests, 0) > 0;
         ReadKeys();
         ReadPointers(dt);
     }

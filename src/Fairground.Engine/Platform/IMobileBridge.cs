@@ -22,6 +22,15 @@ public interface IMobileBridge
     /// <summary>Reads a static int field.</summary>
     int GetStaticInt(string className, string field);
 
+    /// <summary>Calls a static method that returns a bool.</summary>
+    bool CallStaticBool(string className, string method, params object?[] args);
+
+    /// <summary>Calls a static method for its effect.</summary>
+    void CallStatic(string className, string method, params object?[] args);
+
+    /// <summary>Writes a static string field.</summary>
+    void SetStaticString(string className, string field, string value);
+
     /// <summary>Calls an instance method that returns an object.</summary>
     MobileObject CallObject(MobileObject target, string method, params object?[] args);
 

@@ -15,6 +15,12 @@ public sealed class NoMobileBridge : IMobileBridge
 
     public int GetStaticInt(string className, string field) => throw Unavailable();
 
+    public bool CallStaticBool(string className, string method, params object?[] args) => throw Unavailable();
+
+    public void CallStatic(string className, string method, params object?[] args) => throw Unavailable();
+
+    public void SetStaticString(string className, string field, string value) => throw Unavailable();
+
     public MobileObject CallObject(MobileObject target, string method, params object?[] args) => throw Unavailable();
 
     public string? CallString(MobileObject target, string method, params object?[] args) => throw Unavailable();

@@ -49,6 +49,24 @@ public sealed class SimulatedMobileBridge : IMobileBridge
             : throw new MobileBridgeException($"{className}.{field} is not an int.");
     }
 
+    public bool CallStaticBool(string className, string method, params object?[] args)
+    {
+        _calls.Add($"{className}.{method}");
+        return Invoke(() => Class(className).StaticMethod(method)(args), className, method) is true;
+    }
+
+    public void CallStatic(string className, string method, params object?[] args)
+    {
+        _calls.Add($"{className}.{method}");
+        Invoke(() => Class(className).StaticMethod(method)(args), className, method);
+    }
+
+    public void SetStaticString(string className, string field, string value)
+    {
+        _calls.Add($"{className}.{field}=");
+        Class(className).WithStaticField(field, value);
+    }
+
     public MobileObject CallObject(MobileObject target, string method, params object?[] args)
     {
         var result = InvokeOn(target, method, args);

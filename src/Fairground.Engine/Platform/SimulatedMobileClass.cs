@@ -21,6 +21,9 @@ public sealed class SimulatedMobileClass(string name)
         return this;
     }
 
+    /// <summary>The value of a static field (as the app last wrote it); null when it has none.</summary>
+    public object? StaticFieldValue(string field) => _fields.GetValueOrDefault(field);
+
     /// <summary>A new instance of this class, with no methods until some are defined.</summary>
     public SimulatedMobileObject NewObject() => new(Name);
 

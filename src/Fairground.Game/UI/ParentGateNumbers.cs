@@ -16,6 +16,10 @@ namespace Fairground.Game.UI;
 /// Each opening shows a fresh quiz (the refresh runs when the object becomes active); opening the gate
 /// while it is open keeps its question and only replaces the stored actions. The success and failure
 /// actions are cleared once used, so each runs at most once per opening.
+/// <para>Strafing filter: toddlers slide both hands across a screen. An answer counts only when its
+/// press began on that button (the event system's click rule), stayed where it began, and no other
+/// finger touched the screen while it was down; any other press on an answer does nothing at all,
+/// so a parent's single tap still works as before.</para>
 /// </remarks>
 public sealed class ParentGateNumbers : BasePopup
 {
@@ -45,6 +49,7 @@ public sealed class ParentGateNumbers : BasePopup
     private Action? _onFail;
     private Action? _onHide;
     private Tween _shake;
+    private bool _otherFingerSeen;
 
     /// <summary>The sum asked now.</summary>
     public int CorrectAnswer => _number1 + _number2;
@@ -73,9 +78,17 @@ public sealed class ParentGateNumbers : BasePopup
     /// <summary>The close button: hides the gate and runs neither the success nor the failure action.</summary>
     public void HideParentGate() => Hide(_onHide);
 
+    /// <summary>How far, as a share of the screen's height, a press may wander and still be a tap.</summary>
+    public const float TapSlopOfScreenHeight = 0.05f;
+
     /// <summary>An answer button was tapped with its own label.</summary>
     public void CheckAnswer(Text textAtButton)
     {
+        if (!IsDeliberateTap())
+        {
+            return;
+        }
+
         // Labels are always written from the answers; anything else counts as a wrong answer.
         if (int.TryParse(textAtButton.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var answer)
             && answer == _number1 + _number2)
@@ -107,7 +120,42 @@ public sealed class ParentGateNumbers : BasePopup
 
     protected override void Awake() => _random = World.ForkRandom();
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        _otherFingerSeen = false;
+        Refresh();
+    }
+
+    /// <summary>Remembers, until every finger is up, that two were down together at some moment.</summary>
+    protected override void Update()
+    {
+        var count = Input.fingersDown;
+        if (count == 0)
+        {
+            _otherFingerSeen = false;
+        }
+        else if (count > 1)
+        {
+            _otherFingerSeen = true;
+        }
+    }
+
+    /// <summary>
+    /// Called during the release's click: one finger only, now and since the last moment no finger was
+    /// down, and it lifted near where it was pressed. Input comes from this frame, so a second finger
+    /// landing in the very frame of the release counts too.
+    /// </summary>
+    private bool IsDeliberateTap()
+    {
+        var touches = Input.touches;
+        if (_otherFingerSeen || Input.fingersDown != 1 || touches.Count != 1)
+        {
+            return Input.fingersDown == 0; // a click without a finger is a direct call (a test or a bound action)
+        }
+
+        var slop = TapSlopOfScreenHeight * World.Screen.height;
+        return Vector2.DistanceSquared(touches[0].position, touches[0].pressPosition) <= slop * slop;
+    }
 
     private void Complete()
     {

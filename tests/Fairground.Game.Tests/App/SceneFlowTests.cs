@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fairground.Engine.Input;
+using Fairground.Engine.Platform;
+using Fairground.Engine.Testing;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
 using Fairground.Game.Persistence;
@@ -145,9 +147,9 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void Confirming_the_exit_question_quits_the_app()
+    public void Confirming_the_exit_question_quits_the_app_at_once_without_the_child_lock()
     {
-        var app = new AppHost().ToMenu();
+        var app = new AppHost(new HeadlessOptions { Settings = new Settings([new(ChildLock.Setting, "false")]) }).ToMenu();
         app.Host.PressBack();
         app.Host.RunSeconds(0.4);
 
