@@ -4,6 +4,9 @@ namespace Fairground.Engine.Testing;
 
 public sealed partial class HeadlessHost
 {
+    /// <summary>Seconds of wall-clock time <see cref="RunUntilReal"/> waits by default.</summary>
+    public const double DefaultRealLimit = 60;
+
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, pausing a little real time between frames
     /// so background work (HTTP transfers) can finish; throws <see cref="TimeoutException"/> after
@@ -11,7 +14,11 @@ public sealed partial class HeadlessHost
     /// or not at all when <paramref name="advanceClock"/> is false (then no timer of the app moves
     /// while the test waits for the network).
     /// </summary>
-    public void RunUntilReal(Func<bool> condition, double realSeconds = 10, string? what = null, bool advanceClock = true)
+    /// <remarks>
+    /// The limit only stops a test that would hang: on a busy machine a loopback answer can take
+    /// seconds, so it is generous and says nothing about how fast an answer should come.
+    /// </remarks>
+    public void RunUntilReal(Func<bool> condition, double realSeconds = DefaultRealLimit, string? what = null, bool advanceClock = true)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

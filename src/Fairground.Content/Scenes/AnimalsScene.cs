@@ -68,16 +68,8 @@ public static class AnimalsScene
     private static void BuildSounds(World world, Transform parent)
     {
         var go = world.CreateObject("Sounds", parent);
-        var music = world.CreateObject("Music", go.transform).AddComponent<AudioSource>();
-        music.loop = true;
-        music.playOnAwake = false;
-        music.volume = 0f; // Faded in by the first tune.
-        var ambient = world.CreateObject("Ambient", go.transform).AddComponent<AudioSource>();
-        ambient.playOnAwake = false;
-        ambient.volume = 0.6f;
-
         var sounds = go.AddComponent<AnimalsSoundController>();
-        sounds.music = music;
-        sounds.randomSourcePlay = ambient;
+        sounds.music = SoundSourceBuilder.Music(world, go.transform, "Music"); // Faded in by the first tune.
+        sounds.randomSourcePlay = SoundSourceBuilder.Effect(world, go.transform, "Ambient", volume: 0.6f);
     }
 }

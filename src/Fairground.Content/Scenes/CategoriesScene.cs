@@ -69,20 +69,10 @@ public static class CategoriesScene
     private static void BuildSounds(World world, Transform parent)
     {
         var go = world.CreateObject("Sounds", parent);
-        AudioSource Source(string name, AudioClip? clip, float volume, bool loop = false)
-        {
-            var source = world.CreateObject(name, go.transform).AddComponent<AudioSource>();
-            source.clip = clip;
-            source.playOnAwake = false;
-            source.loop = loop;
-            source.volume = volume;
-            return source;
-        }
-
         var sounds = go.AddComponent<CategorySoundsController>();
-        sounds.backGround = Source("Music", null, 0f, loop: true); // Faded in by the first tune.
-        sounds.rightSound = Source("Right", CategoriesSounds.Right, 0.9f);
-        sounds.wrongSound = Source("Wrong", CategoriesSounds.Wrong, 0.9f);
-        sounds.lastSound = Source("Last", CategoriesSounds.Last, 0.9f);
+        sounds.backGround = SoundSourceBuilder.Music(world, go.transform, "Music"); // Faded in by the first tune.
+        sounds.rightSound = SoundSourceBuilder.Effect(world, go.transform, "Right", CategoriesSounds.Right, 0.9f);
+        sounds.wrongSound = SoundSourceBuilder.Effect(world, go.transform, "Wrong", CategoriesSounds.Wrong, 0.9f);
+        sounds.lastSound = SoundSourceBuilder.Effect(world, go.transform, "Last", CategoriesSounds.Last, 0.9f);
     }
 }

@@ -43,21 +43,18 @@ public static class LullabyScene
     {
         var go = world.CreateObject("Sounds", parent);
         var sounds = go.AddComponent<LullabySoundsController>();
-        sounds.mainSound = Source(world, go.transform, "Music", LullabySounds.Music, music: true);
-        sounds.sleepSound = Source(world, go.transform, "Lullaby", null, music: true);
-        sounds.lampSound = Source(world, go.transform, "Lamp", LullabySounds.Lamp, music: false);
-        sounds.takeCover = Source(world, go.transform, "Blanket", LullabySounds.Blanket, music: false);
+        sounds.mainSound = MusicSource(world, go.transform, "Music", LullabySounds.Music);
+        sounds.sleepSound = MusicSource(world, go.transform, "Lullaby", null);
+        sounds.lampSound = SoundSourceBuilder.Effect(world, go.transform, "Lamp", LullabySounds.Lamp, 0.8f);
+        sounds.takeCover = SoundSourceBuilder.Effect(world, go.transform, "Blanket", LullabySounds.Blanket, 0.8f);
     }
 
-    /// <remarks>A music source loops, starts when switched on, and starts silent and off: the cross-fade brings it in.</remarks>
-    private static AudioSource Source(World world, Transform parent, string name, AudioClip? clip, bool music)
+    /// <remarks>Unlike the other games' music, it starts when switched on, and starts off: the cross-fade brings it in.</remarks>
+    private static AudioSource MusicSource(World world, Transform parent, string name, AudioClip? clip)
     {
-        var source = world.CreateObject(name, parent).AddComponent<AudioSource>();
-        source.clip = clip;
-        source.loop = music;
-        source.playOnAwake = music;
-        source.volume = music ? 0f : 0.8f;
-        source.enabled = !music;
+        var source = SoundSourceBuilder.Music(world, parent, name, clip);
+        source.playOnAwake = true;
+        source.enabled = false;
         return source;
     }
 }

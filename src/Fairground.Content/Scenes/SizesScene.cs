@@ -52,20 +52,9 @@ public static class SizesScene
     private static void BuildSounds(World world, Transform parent)
     {
         var go = world.CreateObject("Sounds", parent);
-        var music = world.CreateObject("Music", go.transform).AddComponent<AudioSource>();
-        music.loop = true;
-        music.playOnAwake = false;
-        music.volume = 0f; // Faded in by the first tune.
-        var final = world.CreateObject("Final", go.transform).AddComponent<AudioSource>();
-        final.playOnAwake = false;
-        var wrong = world.CreateObject("Wrong", go.transform).AddComponent<AudioSource>();
-        wrong.playOnAwake = false;
-        wrong.clip = SizesSounds.Wrong;
-        wrong.volume = 0.8f;
-
         var sounds = go.AddComponent<SizesSoundsController>();
-        sounds.music = music;
-        sounds.final = final;
-        sounds.wrong = wrong;
+        sounds.music = SoundSourceBuilder.Music(world, go.transform, "Music"); // Faded in by the first tune.
+        sounds.final = SoundSourceBuilder.Effect(world, go.transform, "Final");
+        sounds.wrong = SoundSourceBuilder.Effect(world, go.transform, "Wrong", SizesSounds.Wrong, 0.8f);
     }
 }

@@ -3,6 +3,7 @@ using Fairground.Engine.Platform;
 using Fairground.Engine.Testing;
 using Fairground.Game.Analytics;
 using Fairground.Game.Persistence;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Analytics;
 
@@ -32,6 +33,7 @@ internal sealed class AnalyticsRig : IDisposable
                 (TolvaneAnalytics.BaseUrlSetting, new Uri(Server.BaseUrl, "api/").AbsoluteUri),
                 ("Network:ProbeHost", Server.HostAndPort)),
         });
+        PatientProbe.Install(Host.World);
         if (quietStart)
         {
             AnalyticsManager.Instance.enableAnalytics = false;
@@ -80,7 +82,7 @@ internal sealed class AnalyticsRig : IDisposable
     public void NextPass() => Host.RunSeconds(TolvaneAnalytics.SendInterval);
 
     /// <summary>Waits in real time, with the clock standing still, so no send pass starts meanwhile.</summary>
-    public void WaitFor(Func<bool> condition, string what) => Host.RunUntilReal(condition, realSeconds: 10, what: what, advanceClock: false);
+    public void WaitFor(Func<bool> condition, string what) => Host.RunUntilReal(condition, what: what, advanceClock: false);
 
     /// <summary>Lets late answers arrive, with the clock standing still.</summary>
     public void Settle(double realSeconds = 0.3) => Host.RunRealTime(realSeconds, advanceClock: false);

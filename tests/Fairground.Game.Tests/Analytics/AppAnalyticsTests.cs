@@ -5,6 +5,7 @@ using Fairground.Engine.Testing;
 using Fairground.Game.Analytics;
 using Fairground.Game.App;
 using Fairground.Game.Persistence;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Analytics;
 
@@ -29,6 +30,7 @@ public sealed class AppAnalyticsTests : IDisposable
                 (TolvaneAnalytics.BaseUrlSetting, new Uri(_server.BaseUrl, "api/").AbsoluteUri),
                 ("Network:ProbeHost", _server.HostAndPort)),
         });
+        PatientProbe.Install(host.World);
         FairgroundContent.Install(host.World);
         host.Step(3);
 

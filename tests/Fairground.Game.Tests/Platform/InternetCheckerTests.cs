@@ -2,6 +2,7 @@ using Fairground.Engine.Core;
 using Fairground.Engine.Platform;
 using Fairground.Engine.Testing;
 using Fairground.Game.Platform;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Platform;
 
@@ -28,7 +29,7 @@ public sealed class InternetCheckerTests : IDisposable
         var game = Host(host == "server" ? _server.HostAndPort : host);
         var outcome = "";
 
-        InternetChecker.Instance.InternetCheckRunAction(() => outcome = "ok", () => outcome = "failed");
+        PatientProbe.Install(game.World).InternetCheckRunAction(() => outcome = "ok", () => outcome = "failed");
         game.RunUntilReal(() => outcome != "", what: "the probe");
 
         Assert.Equal(expected, InternetChecker.Status);
@@ -53,7 +54,7 @@ public sealed class InternetCheckerTests : IDisposable
         var failed = false;
 
         InternetChecker.Instance.InternetCheckRunAction(() => { }, () => failed = true);
-        game.RunUntilReal(() => failed, realSeconds: 5, what: "the time-out");
+        game.RunUntilReal(() => failed, what: "the time-out");
 
         Assert.Equal(ConnectionStatus.NO_DNS_CONNECTION, InternetChecker.Status);
         Assert.True(game.Logged("Request timeout"));
@@ -74,7 +75,7 @@ public sealed class InternetCheckerTests : IDisposable
         var first = new List<string>();
         var second = new List<string>();
 
-        InternetChecker.Instance.InternetCheckRunAction(() => first.Add("ok"), () => first.Add("failed"));
+        PatientProbe.Install(game.World).InternetCheckRunAction(() => first.Add("ok"), () => first.Add("failed"));
         InternetChecker.Instance.InternetCheckRunAction(() => second.Add("ok"), () => second.Add("failed"));
         game.RunUntilReal(() => first.Count + second.Count == 2, what: "both probes");
         game.Step(5);
@@ -103,6 +104,7 @@ public sealed class InternetCheckerTests : IDisposable
     {
         var game = Host("fairground-probe.invalid");
         game.Platform.InternetReachability = NetworkReachability.ReachableViaCarrierDataNetwork;
+        PatientProbe.Install(game.World);
 
         Assert.True(Misc.InternetAvailable());
         game.RunUntilReal(() => game.Errors.Any(), what: "the failed probe");

@@ -5,6 +5,7 @@ using Fairground.Engine.Testing;
 using Fairground.Game.Analytics;
 using Fairground.Game.Persistence;
 using Fairground.Game.Platform;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Tools;
 
@@ -31,7 +32,7 @@ public sealed class DevServerLoopTests : IDisposable
         _ = UserPreferences.Instance; // the start-up events of a first install
         client.SendEvent("tap_balloon", new Dictionary<string, BinValue> { ["colour"] = "red" });
         var probed = false;
-        InternetChecker.Instance.InternetCheckRunAction(() => probed = true, null);
+        PatientProbe.Install(host.World).InternetCheckRunAction(() => probed = true, null);
 
         host.RunSeconds(TolvaneAnalytics.SendInterval);
         host.RunUntilReal(() => client.QueuedCount == 0 && probed, what: "the batch to be stored", advanceClock: false);

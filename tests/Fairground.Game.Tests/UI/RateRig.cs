@@ -57,6 +57,7 @@ internal sealed class RateRig : IDisposable
             InternetReachability = network ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         };
         App = new AppHost(new HeadlessOptions { Platform = platform, Settings = settings }).ToMenu();
+        PatientProbe.Install(App.World);
         return App;
     }
 

@@ -170,25 +170,18 @@ internal static class ShowStageBuilder
     private static void BuildSounds(World world, Transform root)
     {
         var go = world.CreateObject("Sounds", root);
-        AudioSource Source(string name, AudioClip clip, float volume, bool loop = false)
-        {
-            var source = world.CreateObject(name, go.transform).AddComponent<AudioSource>();
-            source.playOnAwake = false;
-            source.clip = clip;
-            source.volume = volume;
-            source.loop = loop;
-            return source;
-        }
+        AudioSource Effect(string name, AudioClip clip, float volume) => SoundSourceBuilder.Effect(world, go.transform, name, clip, volume);
+        AudioSource Music(string name, AudioClip clip) => SoundSourceBuilder.Music(world, go.transform, name, clip);
 
         var sounds = go.AddComponent<PuzzleSoundController>();
-        sounds.playSoundBackground = Source("Show Music", PuzzlesSounds.Music(PuzzleFigures.All[0].Name), 0f, loop: true);
-        sounds.collectMusic = Source("Collect Music", PuzzlesSounds.Music(PuzzlesMusic.Collect), 0f, loop: true);
-        sounds.wrongSound = Source("Wrong", PuzzlesSounds.Wrong, 0.8f);
-        sounds.applySound = Source("Apply", PuzzlesSounds.Apply, 0.9f);
-        sounds.nextSceneSound = Source("Next", PuzzlesSounds.Next, 0.9f);
-        sounds.upgradeSound = Source("Wear", PuzzlesSounds.Wear, 0.9f);
-        sounds.puzzleSound = Source("Right", PuzzlesSounds.Right, 0.9f);
-        sounds.pickUpSound = Source("Pick Up", PuzzlesSounds.PickUp, 0.7f);
+        sounds.playSoundBackground = Music("Show Music", PuzzlesSounds.Music(PuzzleFigures.All[0].Name));
+        sounds.collectMusic = Music("Collect Music", PuzzlesSounds.Music(PuzzlesMusic.Collect));
+        sounds.wrongSound = Effect("Wrong", PuzzlesSounds.Wrong, 0.8f);
+        sounds.applySound = Effect("Apply", PuzzlesSounds.Apply, 0.9f);
+        sounds.nextSceneSound = Effect("Next", PuzzlesSounds.Next, 0.9f);
+        sounds.upgradeSound = Effect("Wear", PuzzlesSounds.Wear, 0.9f);
+        sounds.puzzleSound = Effect("Right", PuzzlesSounds.Right, 0.9f);
+        sounds.pickUpSound = Effect("Pick Up", PuzzlesSounds.PickUp, 0.7f);
     }
 
     /// <summary>A rectangle in the world tree, anchored at <paramref name="anchor"/> of its parent.</summary>

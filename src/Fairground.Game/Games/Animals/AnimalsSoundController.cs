@@ -1,6 +1,6 @@
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
-using Fairground.Engine.Tweening;
+using Fairground.Game.Games.Common;
 
 namespace Fairground.Game.Games.Animals;
 
@@ -23,24 +23,7 @@ public sealed class AnimalsSoundController : Behaviour
     /// Starts <paramref name="targetClip"/> from its beginning, fading in; music already playing
     /// (the same clip too) fades out first.
     /// </summary>
-    public void PlayMusic(AudioClip targetClip)
-    {
-        if (music.clip is null)
-        {
-            music.clip = targetClip;
-            music.Play();
-            music.TweenVolume(1f, FadeDuration);
-            return;
-        }
-
-        music.TweenVolume(0f, FadeDuration).OnComplete(() =>
-        {
-            music.Stop();
-            music.clip = targetClip;
-            music.Play();
-            music.TweenVolume(1f, FadeDuration);
-        });
-    }
+    public void PlayMusic(AudioClip targetClip) => MusicFade.SwitchTo(music, targetClip, 1f, FadeDuration);
 
     public void PlayRandomSound(AudioClip audioClip)
     {

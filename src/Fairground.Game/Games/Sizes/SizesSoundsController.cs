@@ -1,6 +1,7 @@
 using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
+using Fairground.Game.Games.Common;
 
 namespace Fairground.Game.Games.Sizes;
 
@@ -52,21 +53,7 @@ public sealed class SizesSoundsController : Behaviour
             return;
         }
 
-        if (music.clip is null)
-        {
-            music.clip = targetClip;
-            music.Play();
-            music.TweenVolume(MusicVolume, FadeDuration);
-            return;
-        }
-
-        music.TweenVolume(0f, FadeDuration).OnComplete(() =>
-        {
-            music.Stop();
-            music.clip = targetClip;
-            music.Play();
-            music.TweenVolume(MusicVolume, FadeDuration);
-        });
+        MusicFade.SwitchTo(music, targetClip, MusicVolume, FadeDuration);
     }
 
     public void PlayFinalSound(AudioClip targetClip)
