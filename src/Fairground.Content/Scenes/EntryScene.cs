@@ -49,6 +49,7 @@ public static class EntryScene
         services.AddComponent<ScreenSleepBlocker>();
         services.AddComponent<BackButtonHandler>();
         services.AddComponent<ChildLock>();
+        services.AddComponent<SoundControls>();
         services.AddComponent<RateManager>()._userPreferences = preferences;
         services.AddComponent<Game.Marketing.NativeAppstore.AppstoreHandler>();
 

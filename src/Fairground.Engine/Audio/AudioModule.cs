@@ -4,7 +4,8 @@ namespace Fairground.Engine.Audio;
 
 /// <summary>
 /// The world's sound: the output every <see cref="AudioSource"/> plays through (silent until the
-/// backend or a test sets one) and a master volume.
+/// backend or a test sets one), a master volume and two group volumes: music (a source playing its
+/// clip in a loop) and sounds (everything else: one-shots and clips played once).
 /// </summary>
 public sealed class AudioModule
 {
@@ -21,4 +22,10 @@ public sealed class AudioModule
 
     /// <summary>Multiplies every source's volume (0 mutes the app).</summary>
     public float MasterVolume { get; set; } = 1f;
+
+    /// <summary>Multiplies the volume of every looping clip (the games' tunes); 0 to 1.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Multiplies the volume of one-shots and clips played once (voices, effects, controls); 0 to 1.</summary>
+    public float SoundsVolume { get; set; } = 1f;
 }

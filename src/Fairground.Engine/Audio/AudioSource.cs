@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        _voice = World.Audio.Output.Play(clip, EffectiveVolume(1f), loop);
+        _voice = World.Audio.Output.Play(clip, EffectiveVolume(1f, loop), loop);
     }
 
     public void Stop()
@@ -52,7 +52,7 @@ public sealed class AudioSource : Behaviour
         }
 
         _oneShots.RemoveAll(static v => !v.Voice.IsPlaying);
-        _oneShots.Add((World.Audio.Output.Play(oneShot, EffectiveVolume(volumeScale), loop: false), volumeScale));
+        _oneShots.Add((World.Audio.Output.Play(oneShot, EffectiveVolume(volumeScale, music: false), loop: false), volumeScale));
     }
 
     protected override void OnEnable()
@@ -79,14 +79,15 @@ public sealed class AudioSource : Behaviour
         // Volume and mute may be tweened or switched at any time; voices follow once per frame.
         if (_voice is not null)
         {
-            _voice.Volume = EffectiveVolume(1f);
+            _voice.Volume = EffectiveVolume(1f, loop);
         }
 
         foreach (var (voice, scale) in _oneShots)
         {
-            voice.Volume = EffectiveVolume(scale);
+            voice.Volume = EffectiveVolume(scale, music: false);
         }
     }
 
-    private float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f) * World.Audio.MasterVolume;
+    private float EffectiveVolume(float scale, bool music) =>
+        mute ? 0f : Math.Clamp(volume * scale, 0f, 1f) * World.Audio.MasterVolume * (music ? World.Audio.MusicVolume : World.Audio.SoundsVolume);
 }

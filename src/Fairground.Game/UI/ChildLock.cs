@@ -1,4 +1,5 @@
 using Fairground.Engine.Core;
+using Fairground.Game.Persistence;
 
 namespace Fairground.Game.UI;
 
@@ -9,8 +10,8 @@ namespace Fairground.Game.UI;
 /// window closes at once.
 /// </summary>
 /// <remarks>
-/// Locked by default; the setting <see cref="Setting"/> changes the start value and a parent's switch
-/// (<see cref="locked"/>) the running one. Registers as <see cref="instance"/> when created.
+/// Locked by default. At start the setting <see cref="Setting"/> decides when it is given, otherwise
+/// the parents' switch as last stored (<see cref="SetByParent"/>). Registers as <see cref="instance"/> when created.
 /// </remarks>
 public sealed class ChildLock : Behaviour
 {
@@ -35,7 +36,9 @@ public sealed class ChildLock : Behaviour
 
     protected override void Awake()
     {
-        _locked = World.Settings.GetBool(Setting, true);
+        _locked = World.Settings.GetString(Setting) is not null
+            ? World.Settings.GetBool(Setting, true)
+            : UserPreferences.Instance.childLock ?? true;
         Apply();
     }
 
@@ -70,6 +73,14 @@ public sealed class ChildLock : Behaviour
         {
             World.CloseGuarded = false;
         }
+    }
+
+    /// <summary>The parents' switch: takes effect at once and is kept for the next start.</summary>
+    public void SetByParent(bool on)
+    {
+        locked = on;
+        UserPreferences.Instance.childLock = on;
+        UserPreferences.Instance.Save();
     }
 
     /// <summary>Whether a live lock is on; without one nothing is locked.</summary>
