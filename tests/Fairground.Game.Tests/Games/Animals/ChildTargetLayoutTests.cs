@@ -4,6 +4,7 @@ using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
 using Fairground.Game.Games.Animals;
 using Fairground.Game.Games.Common;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Games.Animals;
 
@@ -128,7 +129,7 @@ public sealed class ChildTargetLayoutTests
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b =>
         {
-            var bounds = UiBounds(b.gameObject);
+            var bounds = ChildTargetCheck.UiBounds(b.gameObject);
             Assert.True(bounds.width >= 48f && bounds.height >= 48f, $"{b.name} is {bounds.width:0.0}x{bounds.height:0.0} px");
         });
     }
@@ -175,7 +176,7 @@ public sealed class ChildTargetLayoutTests
         foreach (var animal in game.Player.Animals.Where(static a => !a.isFly))
         {
             var body = WorldBounds(camera, animal.GetComponentInChildren<SpriteRenderer>()!);
-            var hidden = raccoon.Sum(part => Overlap(part, body));
+            var hidden = raccoon.Sum(part => ChildTargetCheck.Overlap(part, body));
             Assert.True(hidden < 0.02f * body.width * body.height, $"the completion character covers the {animal.name} ({hidden:0} px²)");
         }
 
@@ -196,30 +197,7 @@ public sealed class ChildTargetLayoutTests
     internal static void Check(GameSceneHost game, string where, List<string> faults)
     {
         game.World.Rendering.ForceUpdateCanvases();
-        var camera = game.World.MainCamera!;
-        var safe = game.World.Screen.safeArea;
-        var controls = new (string Name, Rect Bounds)[]
-        {
-            ("home", UiBounds(game.Host.Find("Home"))),
-            ("level bar", UiBounds(game.Host.Find("Sub-level Bar"))),
-        };
-
-        foreach (var (name, bounds) in Targets(game, camera))
-        {
-            if (bounds.xMin < safe.xMin - 0.5f || bounds.xMax > safe.xMax + 0.5f || bounds.yMin < safe.yMin - 0.5f || bounds.yMax > safe.yMax + 0.5f)
-            {
-                faults.Add($"{where}: {name} {Show(bounds)} leaves the safe area {Show(safe)}");
-            }
-
-            foreach (var (control, area) in controls)
-            {
-                var overlap = Overlap(bounds, area);
-                if (overlap > 0f)
-                {
-                    faults.Add($"{where}: {name} lies under the {control} ({overlap:0} px²)");
-                }
-            }
-        }
+        ChildTargetCheck.Check(game, where, Targets(game, game.World.MainCamera!), faults);
     }
 
     /// <summary>Every child target with its screen bounds: places (at rest, full size), waiting animals, circles.</summary>
@@ -255,16 +233,4 @@ public sealed class ChildTargetLayoutTests
         var b = camera.WorldToScreenPoint(new Vector3(max, 0f));
         return Rect.MinMax(a.X, a.Y, b.X, b.Y);
     }
-
-    private static Rect UiBounds(GameObject ui)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)ui.transform).GetWorldCorners(corners);
-        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
-    }
-
-    private static float Overlap(Rect a, Rect b) =>
-        MathF.Max(0f, MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin)) * MathF.Max(0f, MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin));
-
-    private static string Show(Rect r) => $"({r.xMin:0},{r.yMin:0})-({r.xMax:0},{r.yMax:0})";
 }

@@ -4,6 +4,7 @@ using Fairground.Engine.Physics;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
 using Fairground.Game.Games.Common;
+using Fairground.Game.Tests.Support;
 
 namespace Fairground.Game.Tests.Games.Common;
 
@@ -94,36 +95,13 @@ public sealed class FrameTargetLayoutTests
     internal static void Check(GameSceneHost game, string where, List<string> faults)
     {
         game.World.Rendering.ForceUpdateCanvases();
-        var camera = game.World.MainCamera!;
-        var safe = game.World.Screen.safeArea;
-        var controls = new (string Name, Rect Bounds)[]
-        {
-            ("home", UiBounds(game.Host.Find("Home"))),
-            ("level bar", UiBounds(game.Host.Find("Sub-level Bar"))),
-        };
-
-        var targets = Targets(game, camera).ToList();
+        var targets = Targets(game, game.World.MainCamera!).ToList();
         if (targets.Count == 0)
         {
             faults.Add($"{where}: nothing to touch");
         }
 
-        foreach (var (name, bounds) in targets)
-        {
-            if (bounds.xMin < safe.xMin - 0.5f || bounds.xMax > safe.xMax + 0.5f || bounds.yMin < safe.yMin - 0.5f || bounds.yMax > safe.yMax + 0.5f)
-            {
-                faults.Add($"{where}: {name} {Show(bounds)} leaves the safe area {Show(safe)}");
-            }
-
-            foreach (var (control, area) in controls)
-            {
-                var overlap = Overlap(bounds, area);
-                if (overlap > 0f)
-                {
-                    faults.Add($"{where}: {name} lies under the {control} ({overlap:0} px²)");
-                }
-            }
-        }
+        ChildTargetCheck.Check(game, where, targets, faults);
     }
 
     private static IEnumerable<(string Name, Rect Bounds)> Targets(GameSceneHost game, Camera camera)
@@ -143,7 +121,7 @@ public sealed class FrameTargetLayoutTests
         {
             if (button.IsActiveAndEnabled && !button.transform.IsChildOf(controls))
             {
-                yield return ($"button {Path(button.transform)}", UiBounds(button.gameObject));
+                yield return ($"button {Path(button.transform)}", ChildTargetCheck.UiBounds(button.gameObject));
             }
         }
     }
@@ -171,16 +149,4 @@ public sealed class FrameTargetLayoutTests
 
         return Rect.MinMax(lo.X, lo.Y, hi.X, hi.Y);
     }
-
-    private static Rect UiBounds(GameObject ui)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)ui.transform).GetWorldCorners(corners);
-        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
-    }
-
-    private static float Overlap(Rect a, Rect b) =>
-        MathF.Max(0f, MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin)) * MathF.Max(0f, MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin));
-
-    private static string Show(Rect r) => $"({r.xMin:0},{r.yMin:0})-({r.xMax:0},{r.yMax:0})";
 }
