@@ -2,7 +2,8 @@
 # Starts the app and the bare MonoGame game (bench/Fairground.Yardstick) side by side, RUNS times each
 # (default 5), alternating, under a virtual X server, and prints for each: time from process start to
 # the first drawn frame, peak RSS, main-thread CPU and bytes allocated per steady frame (min and
-# median), and the app-to-bare ratio. Release builds. Usage: bench/yardstick.sh [RUNS] [SPRITES]
+# median), and the app-to-bare ratio. Both are built as tools/publish.sh ships the app (Release,
+# ReadyToRun, for this machine's runtime). Usage: bench/yardstick.sh [RUNS] [SPRITES]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
@@ -10,8 +11,9 @@ sprites=${2:-80}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
-dotnet build -c Release src/Fairground.Desktop -o "$out/app" -v quiet -nologo >/dev/null
-dotnet build -c Release bench/Fairground.Yardstick -o "$out/bare" -v quiet -nologo >/dev/null
+publish() { dotnet publish -c Release "$1" -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" -v quiet -nologo >/dev/null; }
+publish src/Fairground.Desktop "$out/app"
+publish bench/Fairground.Yardstick "$out/bare"
 
 # One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame".
 run_app() {

@@ -1,6 +1,7 @@
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame.Art;
 using Fairground.Engine.MonoGame.Audio;
+using Fairground.Engine.Diagnostics;
 using Fairground.Engine.MonoGame.Input;
 using Fairground.Engine.MonoGame.Rendering;
 using Fairground.Engine.MonoGame.Text;
@@ -67,17 +68,20 @@ public sealed class FairgroundGame : Game
 
     protected override void Initialize()
     {
+        StartMarks.Mark("window open");
         base.Initialize();
         SdlEventWatch.Install();
         SdlEventWatch.KeepScreenAwake();
         _art = new ArtCache(GraphicsDevice);
         _fonts = new FontLibrary();
+        StartMarks.Mark("fonts loaded");
         _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
         SyncScreen();
         _onReady?.Invoke(_world);
+        StartMarks.Mark("content installed");
     }
 
     protected override void Update(GameTime gameTime)
@@ -132,6 +136,7 @@ public sealed class FairgroundGame : Game
         {
             _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
+            StartMarks.Mark("first frame drawn");
         }
 
         _meter.FrameDrawn();

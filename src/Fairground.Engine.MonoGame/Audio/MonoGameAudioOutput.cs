@@ -9,18 +9,38 @@ namespace Fairground.Engine.MonoGame.Audio;
 /// Plays clips through MonoGame's OpenAL mixer: each clip becomes a 16-bit sound effect once, and
 /// every play is its own instance, so one-shots overlap. Where there is no audio device the first
 /// play fails; then one line is logged and everything after runs silently (voices still keep time).
+/// The device is opened on a worker as the output is made (opening it takes tens of milliseconds,
+/// which the first frame need not wait for); a play before it is open waits for it.
 /// </summary>
-public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAudioOutput
+public sealed class MonoGameAudioOutput : IAudioOutput
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> _effects = new();
-    private readonly SilentAudioOutput _silent = new(time);
+    private readonly SilentAudioOutput _silent;
+    private readonly Action<string> _log;
+    private readonly Task<Exception?> _opening;
     private bool _noDevice;
+    private bool _opened;
 
-    public bool IsSilent => _noDevice;
+    public MonoGameAudioOutput(GameTime time, Action<string> log)
+    {
+        _silent = new SilentAudioOutput(time);
+        _log = log;
+        _opening = Task.Run(Open);
+    }
+
+    public bool IsSilent
+    {
+        get
+        {
+            AwaitDevice();
+            return _noDevice;
+        }
+    }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        AwaitDevice();
         if (_noDevice)
         {
             return _silent.Play(clip, volume, loop);
@@ -40,12 +60,49 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             instance.Play();
             return new Voice(instance);
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or TypeInitializationException or DllNotFoundException)
+        catch (Exception e) when (IsMissingDevice(e))
         {
-            _noDevice = true;
-            log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
+            GoSilent(e);
             return _silent.Play(clip, volume, loop);
         }
+    }
+
+    private static bool IsMissingDevice(Exception e) =>
+        e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or TypeInitializationException or DllNotFoundException;
+
+    /// <summary>Opens the device by making one silent effect (MonoGame opens OpenAL at the first one).</summary>
+    private static Exception? Open()
+    {
+        try
+        {
+            using var probe = new SoundEffect(new byte[2], 44100, AudioChannels.Mono);
+            return null;
+        }
+        catch (Exception e) when (IsMissingDevice(e))
+        {
+            return e;
+        }
+    }
+
+    /// <summary>On the logic thread: waits for the device (only a play in the first moments does) and reports a missing one once.</summary>
+    private void AwaitDevice()
+    {
+        if (_opened)
+        {
+            return;
+        }
+
+        _opened = true;
+        if (_opening.GetAwaiter().GetResult() is { } failure)
+        {
+            GoSilent(failure);
+        }
+    }
+
+    private void GoSilent(Exception e)
+    {
+        _noDevice = true;
+        _log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
     }
 
     internal static byte[] ToPcm16(ReadOnlySpan<float> samples)
