@@ -35,7 +35,12 @@ public sealed class ClipMixer
         var buffer = new float[length];
         foreach (var (at, clip, gain) in _pieces)
         {
-            clip.AddTo(buffer.AsSpan(Offset(at)), gain);
+            var start = Offset(at);
+            var samples = clip.Samples;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                buffer[start + i] += samples[i] * gain;
+            }
         }
 
         return Normalized(name, buffer, peak);
@@ -50,9 +55,9 @@ public sealed class ClipMixer
         var length = Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
         var buffer = new float[length];
         var samples = source.Samples;
-        for (var from = 0; from < samples.Length; from += length)
+        for (var i = 0; i < samples.Length; i++)
         {
-            source.AddTo(buffer, 1f, from, Math.Min(length, samples.Length - from));
+            buffer[i % length] += samples[i];
         }
 
         return Normalized(name, buffer, peak);
@@ -77,6 +82,6 @@ public sealed class ClipMixer
             }
         }
 
-        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer);
+        return new AudioClip(name, Synthesizer.SampleRate, buffer);
     }
 }

@@ -159,6 +159,6 @@ public static class Synthesizer
             }
         }
 
-        return AudioClip.FromFloats(name, SampleRate, buffer);
+        return new AudioClip(name, SampleRate, buffer);
     }
 }
