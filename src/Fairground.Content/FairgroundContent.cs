@@ -33,6 +33,23 @@ public static class FairgroundContent
         return games;
     }
 
+    /// <summary>What each game's builder takes that is made in the background: its sounds and the game frame's.</summary>
+    public static IReadOnlyDictionary<string, SoundWarmup> GameWarmups() => new Dictionary<string, SoundWarmup>(StringComparer.Ordinal)
+    {
+        [AnimalsScene.Key] = Warmup(AnimalsScene.Key, () => AnimalsSounds.IsReady, AnimalsScene.Prewarm),
+        [SizesScene.Key] = Warmup(SizesScene.Key, () => SizesSounds.IsReady, SizesScene.Prewarm),
+        [PuzzlesScene.Key] = Warmup(PuzzlesScene.Key, () => PuzzlesSounds.IsReady, PuzzlesScene.Prewarm),
+        [CategoriesScene.Key] = Warmup(CategoriesScene.Key, () => CategoriesSounds.IsReady, CategoriesScene.Prewarm),
+        [LullabyScene.Key] = Warmup(LullabyScene.Key, () => LullabySounds.IsReady, LullabyScene.Prewarm),
+    };
+
+    private static SoundWarmup Warmup(string key, Func<bool> ready, Action synthesise) =>
+        new($"Sounds of {key}", () => GameFrameSounds.IsReady && ready(), () =>
+        {
+            GameFrameBuilder.Prewarm();
+            synthesise();
+        });
+
     /// <summary>Registers the scene assets; the games' sounds are synthesised in the background after the first frame.</summary>
     public static void RegisterScenes(World world)
     {
@@ -42,6 +59,11 @@ public static class FairgroundContent
         foreach (var (key, build) in GameScenes())
         {
             assets.RegisterScene(key, build);
+        }
+
+        foreach (var (key, warmup) in GameWarmups())
+        {
+            assets.RegisterWarmup(key, warmup.Warm);
         }
 
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first

@@ -28,6 +28,9 @@ public sealed record BackendOptions
 
     public double ResizeAfterSeconds { get; init; }
 
+    /// <summary>Game time (seconds) from which the longest frames are reported at exit (a swap to measure).</summary>
+    public double FrameTimesFromSeconds { get; init; } = 1.0;
+
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -32,13 +32,14 @@ public sealed class FairgroundGame : Game
     private bool _leaving;
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
-    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
+    private readonly SteadyFrameMeter _meter;
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
         _world = world;
         _options = options;
         _onReady = onReady;
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.FrameTimesFromSeconds);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -139,7 +140,7 @@ public sealed class FairgroundGame : Game
             StartMarks.Mark("first frame drawn");
         }
 
-        _meter.FrameDrawn();
+        _meter.FrameDrawn(_world.Time.time);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

@@ -5,14 +5,14 @@ namespace Fairground.Engine.MonoGame;
 /// <summary>
 /// Reports, once per run, how many bytes the main thread allocates per drawn frame once the window
 /// has settled (frames 120 to 160), and at exit how much CPU time the main thread used and the longest
-/// frames after the first second (from one drawn frame to the next: what a swap into a game costs).
+/// frames from a moment of game time on (one drawn frame to the next: what a swap into a game costs;
+/// by default from the first second on).
 /// The start-up yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike.
 /// </summary>
 internal sealed class SteadyFrameMeter
 {
     private const int FirstMeasuredFrame = 120;
     private const int MeasuredFrames = 40;
-    private const int FirstTimedFrame = 60;
     private const int LongestKept = 5;
 
     private readonly Action<string> _report;
@@ -22,21 +22,32 @@ internal sealed class SteadyFrameMeter
     private readonly double[] _longest = new double[LongestKept];
     private readonly int[] _longestAt = new int[LongestKept];
 
-    public SteadyFrameMeter(Action<string> report)
+    private readonly double _timedFrom;
+    private int _longFrames;
+
+    /// <param name="timedFrom">Game time (seconds) from which frame times are kept.</param>
+    public SteadyFrameMeter(Action<string> report, double timedFrom = 1.0)
     {
         _report = report;
+        _timedFrom = timedFrom;
     }
+
+    /// <summary>Frames above this many milliseconds are counted as long (a frame and a half at 60 per second).</summary>
+    public const double LongFrameMs = 25;
 
     /// <summary>Bytes per frame over the measured frames; null until they are drawn.</summary>
     public double? BytesPerFrame { get; private set; }
 
-    public void FrameDrawn()
+    /// <param name="gameTime">The world's time at this frame.</param>
+    public void FrameDrawn(double gameTime)
     {
         _frames++;
         long now = Stopwatch.GetTimestamp();
-        if (_frames > FirstTimedFrame)
+        if (gameTime >= _timedFrom && _lastDrawnAt != 0)
         {
-            Keep(Stopwatch.GetElapsedTime(_lastDrawnAt, now).TotalMilliseconds, _frames);
+            double ms = Stopwatch.GetElapsedTime(_lastDrawnAt, now).TotalMilliseconds;
+            _longFrames += ms > LongFrameMs ? 1 : 0;
+            Keep(ms, _frames);
         }
 
         _lastDrawnAt = now;
@@ -62,7 +73,7 @@ internal sealed class SteadyFrameMeter
         }
 
         var longest = Enumerable.Range(0, LongestKept).Where(i => _longestAt[i] > 0).Select(i => $"{_longest[i]:0.0} ms (frame {_longestAt[i]})");
-        _report($"Longest frames after frame {FirstTimedFrame}: {string.Join(", ", longest)}.");
+        _report($"Longest frames from {_timedFrom:0.0} s of game time: {string.Join(", ", longest)}; {_longFrames} above {LongFrameMs:0} ms.");
     }
 
     /// <summary>Keeps the frame if it is among the longest so far (sorted, longest first).</summary>

@@ -9,12 +9,17 @@ namespace Fairground.Engine.Assets;
 /// <see cref="InstantiateAsync"/> never builds in the calling frame: the asset is built at the start
 /// of the next frame and the handle completes then, on the logic thread. An unknown key, or a
 /// builder that throws, completes the handle as failed (and logs); nothing is thrown into the loop.
+/// A scene may be made ready ahead (<see cref="Prepare"/>): built at once under a switched-off holder,
+/// so none of its components wakes; the next instantiation of its key hands that instance over
+/// instead of building, and it wakes then, as a freshly built one would.
 /// </remarks>
 public sealed class AssetService(World world)
 {
     private readonly Dictionary<string, SceneBuilder> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _data = new(StringComparer.Ordinal);
     private readonly HashSet<GameObject> _instances = [];
+    private readonly Dictionary<string, Func<bool>> _warmups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _prepared = new(StringComparer.Ordinal);
 
     /// <summary>Scene asset keys that can be instantiated.</summary>
     public IReadOnlyCollection<string> SceneKeys => _scenes.Keys;
@@ -31,6 +36,61 @@ public sealed class AssetService(World world)
     public void RegisterScene(string key, SceneBuilder builder) => _scenes[key] = builder;
 
     public bool HasScene(string key) => _scenes.ContainsKey(key);
+
+    /// <summary>
+    /// Registers what building <paramref name="key"/> needs done first (sounds made in the background):
+    /// <paramref name="warm"/> starts that work if it has not started and says whether it is all done.
+    /// It is asked on the logic thread and must not wait.
+    /// </summary>
+    public void RegisterWarmup(string key, Func<bool> warm) => _warmups[key] = warm;
+
+    /// <summary>The instance made ready for <paramref name="key"/> (never awake yet), or null.</summary>
+    public GameObject? PreparedInstance(string key) =>
+        _prepared.TryGetValue(key, out var holder) && EngineObject.IsAlive(holder) && holder.transform.childCount > 0
+            ? holder.transform.GetChild(0).gameObject
+            : null;
+
+    /// <summary>
+    /// Builds <paramref name="key"/> now, switched off, so its next instantiation needs no build. Returns
+    /// true once an instance is ready; false, building nothing, while the key's warm-up is not done (the
+    /// build would wait for it), for an unknown key, or when the builder fails (logged).
+    /// </summary>
+    public bool Prepare(string key)
+    {
+        if (PreparedInstance(key) is not null)
+        {
+            return true;
+        }
+
+        if (!_scenes.TryGetValue(key, out var builder) || (_warmups.TryGetValue(key, out var warm) && !warm()))
+        {
+            return false;
+        }
+
+        var holder = world.CreateObject<Transform>($"Prepared {key}", null, active: false);
+        try
+        {
+            builder(world, holder.transform);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, context: null);
+            world.Destroy(holder);
+            return false;
+        }
+
+        _prepared[key] = holder;
+        return true;
+    }
+
+    /// <summary>Drops the instance made ready for <paramref name="key"/>, if any (destroyed at the end of the frame).</summary>
+    public void DropPrepared(string key)
+    {
+        if (_prepared.Remove(key, out var holder) && EngineObject.IsAlive(holder))
+        {
+            world.Destroy(holder);
+        }
+    }
 
     /// <summary>Builds the scene asset <paramref name="key"/> on the next frame.</summary>
     public AsyncOperationHandle<GameObject> InstantiateAsync(string key, Transform? parent = null)
@@ -54,9 +114,17 @@ public sealed class AssetService(World world)
         }
 
         GameObject root;
+        var under = parent is not null && EngineObject.IsAlive(parent) ? parent : null;
+        if (TakePrepared(handle.Key, under) is { } ready)
+        {
+            _instances.Add(ready);
+            handle.Succeed(ready);
+            return;
+        }
+
         try
         {
-            root = builder(world, parent is not null && EngineObject.IsAlive(parent) ? parent : null);
+            root = builder(world, under);
         }
         catch (Exception e)
         {
@@ -67,6 +135,21 @@ public sealed class AssetService(World world)
 
         _instances.Add(root);
         handle.Succeed(root);
+    }
+
+    /// <summary>The prepared instance of <paramref name="key"/> moved under <paramref name="parent"/> (which wakes it), or null.</summary>
+    private GameObject? TakePrepared(string key, Transform? parent)
+    {
+        if (PreparedInstance(key) is not { } root)
+        {
+            return null;
+        }
+
+        var holder = _prepared[key];
+        _prepared.Remove(key);
+        root.transform.SetParent(parent, worldPositionStays: false);
+        world.Destroy(holder);
+        return root;
     }
 
     /// <summary>
