@@ -80,6 +80,8 @@ public sealed class FairgroundGame : Game
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
+        // A scene whose sounds are still being made is built once they are, while the window goes on drawing.
+        _world.Assets.WaitForWarmupsInFrames = true;
         SyncScreen();
         _onReady?.Invoke(_world);
         StartMarks.Mark("content installed");

@@ -30,6 +30,14 @@ public sealed class AssetService(World world)
     /// </summary>
     public int InstantiateFrames { get; set; } = 1;
 
+    /// <summary>
+    /// When true, an instantiation whose key's warm-up (<see cref="RegisterWarmup"/>) is not done waits
+    /// for it a frame at a time instead of building at once, which would hold the frame until the
+    /// background work is done: a real window keeps drawing (the loading overlay turns) meanwhile.
+    /// Off by default, so in the headless host game time never depends on how fast the machine is.
+    /// </summary>
+    public bool WaitForWarmupsInFrames { get; set; }
+
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Count(EngineObject.IsAlive);
 
@@ -110,6 +118,12 @@ public sealed class AssetService(World world)
             var error = new KeyNotFoundException($"No scene asset is registered under \"{handle.Key}\".");
             world.Log.Error(error.Message);
             handle.Fail(error);
+            return;
+        }
+
+        if (WaitForWarmupsInFrames && PreparedInstance(handle.Key) is null && _warmups.TryGetValue(handle.Key, out var warm) && !warm())
+        {
+            world.Post(() => Build(handle, parent));
             return;
         }
 
