@@ -43,7 +43,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     SafeAreaInsets = options.Insets,
     ResizeTo = options.ResizeTo,
     ResizeAfterSeconds = Math.Max(0, options.After - 3),
-    FrameTimesFromSeconds = options.SwapAfter ?? 1.0,
+    FrameTimesFromSeconds = options.FramesFrom ?? options.SwapAfter ?? 1.0,
 }, w =>
 {
     FairgroundContent.Install(w);

@@ -84,8 +84,7 @@ internal sealed class ArtCache : IDisposable
             return 0;
         }
 
-        int octave = Octave(Side(pixels));
-        return entries.Find(e => e.Octave == octave)?.TextureSide ?? 0;
+        return Find(entries, Octave(Side(pixels)))?.TextureSide ?? 0;
     }
 
     /// <summary>Uploads pictures finished since the last frame and drops art no longer drawn.</summary>
@@ -129,7 +128,7 @@ internal sealed class ArtCache : IDisposable
             _svg[sprite.Key] = entries = [];
         }
 
-        var entry = entries.Find(e => e.Octave == octave);
+        var entry = Find(entries, octave);
         if (entry is null)
         {
             entry = new Entry(octave);
@@ -180,12 +179,27 @@ internal sealed class ArtCache : IDisposable
 
     internal static int Octave(int side) => BitOperations.Log2((uint)side);
 
+    /// <summary>The entry of an octave: an index loop, as this runs for every sprite every frame and must not allocate.</summary>
+    private static Entry? Find(List<Entry> entries, int octave)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Octave == octave)
+            {
+                return entries[i];
+            }
+        }
+
+        return null;
+    }
+
     private static Texture2D? Nearest(List<Entry> entries, int side)
     {
         Texture2D? best = null;
         int bestDistance = int.MaxValue;
-        foreach (var e in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             if (e.Texture is { } t && Math.Abs(e.TextureSide - side) < bestDistance)
             {
                 best = t;
