@@ -35,12 +35,7 @@ public sealed class ClipMixer
         var buffer = new float[length];
         foreach (var (at, clip, gain) in _pieces)
         {
-            var start = Offset(at);
-            var samples = clip.Samples;
-            for (var i = 0; i < samples.Length; i++)
-            {
-                buffer[start + i] += samples[i] * gain;
-            }
+            clip.AddTo(buffer.AsSpan(Offset(at)), gain);
         }
 
         return Normalized(name, buffer, peak);
@@ -55,9 +50,9 @@ public sealed class ClipMixer
         var length = Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
         var buffer = new float[length];
         var samples = source.Samples;
-        for (var i = 0; i < samples.Length; i++)
+        for (var from = 0; from < samples.Length; from += length)
         {
-            buffer[i % length] += samples[i];
+            source.AddTo(buffer, 1f, from, Math.Min(length, samples.Length - from));
         }
 
         return Normalized(name, buffer, peak);
@@ -82,6 +77,6 @@ public sealed class ClipMixer
             }
         }
 
-        return new AudioClip(name, Synthesizer.SampleRate, buffer);
+        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer);
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Timing;
 using Microsoft.Xna.Framework.Audio;
@@ -6,7 +8,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace Fairground.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Plays clips through MonoGame's OpenAL mixer: each clip becomes a 16-bit sound effect once, and
+/// Plays clips through MonoGame's OpenAL mixer: each clip's 16-bit samples become a sound effect once, and
 /// every play is its own instance, so one-shots overlap. Where there is no audio device the first
 /// play fails; then one line is logged and everything after runs silently (voices still keep time).
 /// </summary>
@@ -30,7 +32,7 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
         {
             if (!_effects.TryGetValue(clip, out var effect))
             {
-                effect = new SoundEffect(ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+                effect = new SoundEffect(LittleEndianBytes(clip.Samples), clip.SampleRate, AudioChannels.Mono);
                 _effects.Add(clip, effect);
             }
 
@@ -48,14 +50,18 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
         }
     }
 
-    internal static byte[] ToPcm16(ReadOnlySpan<float> samples)
+    /// <summary>The clip's 16-bit samples as the little-endian bytes a sound effect is made from (a copy: MonoGame takes an array).</summary>
+    internal static byte[] LittleEndianBytes(ReadOnlySpan<short> samples)
     {
+        if (BitConverter.IsLittleEndian)
+        {
+            return MemoryMarshal.AsBytes(samples).ToArray();
+        }
+
         var bytes = new byte[samples.Length * 2];
         for (int i = 0; i < samples.Length; i++)
         {
-            short s = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
+            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), samples[i]);
         }
 
         return bytes;

@@ -159,6 +159,6 @@ public static class Synthesizer
             }
         }
 
-        return new AudioClip(name, SampleRate, buffer);
+        return AudioClip.FromFloats(name, SampleRate, buffer);
     }
 }
