@@ -31,7 +31,7 @@ public sealed class LullabyOutputTests : IDisposable
 
         // Line the recording up with the clip by the marker tone that starts it, then look across every loop point.
         var (clip, seams) = LullabyExcerpts.Build(LullabyLevels.All);
-        var played = clip.Samples.ToArray();
+        var played = clip.ToFloats();
         int offset = FirstSound(recorded) - FirstSound(played) * rate / clip.SampleRate;
         Assert.True(offset >= 0, "the recording starts after the sound");
         int window = rate / 100; // 10 ms either side.

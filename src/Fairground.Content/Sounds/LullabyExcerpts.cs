@@ -27,16 +27,16 @@ public static class LullabyExcerpts
         var rate = Synthesizer.SampleRate;
         var side = (int)(SeamSide * rate);
         var loud = (int)(Loudest * rate);
-        var samples = new List<float>(new float[(int)(Lead * rate)]);
+        var samples = new List<short>(new short[(int)(Lead * rate)]);
         var marker = (int)(MarkerSeconds * rate);
         for (var i = 0; i < marker; i++)
         {
             // An A5 with 5 ms ramps: a clear onset, no click of its own.
             var ramp = MathF.Min(1f, MathF.Min(i, marker - 1 - i) / (0.005f * rate));
-            samples.Add(MarkerLevel * ramp * MathF.Sin(MathF.Tau * 880f * i / rate));
+            samples.Add(AudioClip.ToPcm(MarkerLevel * ramp * MathF.Sin(MathF.Tau * 880f * i / rate)));
         }
 
-        samples.AddRange(new float[(int)(AfterMarker * rate)]);
+        samples.AddRange(new short[(int)(AfterMarker * rate)]);
         var seams = new int[animals.Count];
         for (var a = 0; a < animals.Count; a++)
         {
@@ -58,21 +58,21 @@ public static class LullabyExcerpts
                 samples.Add(lullaby[i]);
             }
 
-            samples.AddRange(new float[(int)(Gap * rate)]);
+            samples.AddRange(new short[(int)(Gap * rate)]);
         }
 
         return (new AudioClip("lullaby-excerpts", rate, [.. samples]), seams);
     }
 
-    private static int LoudestWindow(ReadOnlySpan<float> samples, int window)
+    private static int LoudestWindow(ReadOnlySpan<short> samples, int window)
     {
-        var (best, bestAt) = (-1f, 0);
+        var (best, bestAt) = (-1, 0);
         for (var start = 0; start + window <= samples.Length; start += window / 4)
         {
-            var peak = 0f;
+            var peak = 0;
             for (var i = start; i < start + window; i++)
             {
-                peak = MathF.Max(peak, MathF.Abs(samples[i]));
+                peak = Math.Max(peak, Math.Abs((int)samples[i]));
             }
 
             if (peak > best)

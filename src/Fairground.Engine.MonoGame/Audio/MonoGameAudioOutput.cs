@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Fairground.Engine.Audio;
 using Fairground.Engine.Timing;
 using Microsoft.Xna.Framework.Audio;
@@ -6,7 +8,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace Fairground.Engine.MonoGame.Audio;
 
 /// <summary>
-/// Plays clips through MonoGame's OpenAL mixer: each clip becomes a 16-bit sound effect once, and
+/// Plays clips through MonoGame's OpenAL mixer: each clip's 16-bit samples become a sound effect once, and
 /// every play is its own instance, so one-shots overlap. A stopped voice hands its instance back to
 /// its clip and itself back to the output, so steady play (a hint's voice again and again) allocates
 /// nothing after each clip's first play. Where there is no audio device the first play fails; then
@@ -70,17 +72,22 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
         int bytes = clip.SampleCount * 2;
         // A long tune (played as its scene opens) gets a buffer of its own rather than one kept for the whole run.
         var pcm = bytes > MaxKeptPcmBytes ? new byte[bytes] : _pcm.Length >= bytes ? _pcm : _pcm = new byte[Math.Min(MaxKeptPcmBytes, Math.Max(bytes, _pcm.Length * 2))];
-        ToPcm16(clip.Samples, pcm);
+        LittleEndianBytes(clip.Samples, pcm);
         return new SoundEffect(pcm, 0, bytes, clip.SampleRate, AudioChannels.Mono, 0, clip.SampleCount);
     }
 
-    internal static void ToPcm16(ReadOnlySpan<float> samples, Span<byte> bytes)
+    /// <summary>The clip's 16-bit samples as the little-endian bytes a sound effect is made from.</summary>
+    internal static void LittleEndianBytes(ReadOnlySpan<short> samples, Span<byte> bytes)
     {
+        if (BitConverter.IsLittleEndian)
+        {
+            MemoryMarshal.AsBytes(samples).CopyTo(bytes);
+            return;
+        }
+
         for (int i = 0; i < samples.Length; i++)
         {
-            short s = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
+            BinaryPrimitives.WriteInt16LittleEndian(bytes[(i * 2)..], samples[i]);
         }
     }
 

@@ -1,14 +1,21 @@
+using System.Numerics;
+
 namespace Fairground.Engine.Audio;
 
 /// <summary>
-/// A sound as mono PCM samples in [-1, 1] at <see cref="SampleRate"/>. Clips are immutable once
-/// made, so one clip may be played by many sources at once.
+/// A sound as mono 16-bit PCM samples at <see cref="SampleRate"/>: a sample of <see cref="FullScale"/>
+/// is 1.0, the loudest a sound can be. Clips are immutable once made, so one clip may be played by many
+/// sources at once. Sounds are made in floats (<see cref="FromFloats"/>) and kept in half the memory as
+/// 16 bits, the form the audio device takes them in.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    /// <summary>The sample value of a level of 1.0.</summary>
+    public const float FullScale = short.MaxValue;
 
-    public AudioClip(string name, int sampleRate, float[] samples)
+    private readonly short[] _samples;
+
+    public AudioClip(string name, int sampleRate, short[] samples)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
@@ -27,7 +34,118 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)_samples.Length / SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples as kept: 16-bit, <see cref="FullScale"/> being a level of 1.0.</summary>
+    public ReadOnlySpan<short> Samples => _samples;
+
+    /// <summary>
+    /// A clip of float samples in [-1, 1], times <paramref name="gain"/>, each rounded to the nearest 16-bit
+    /// step; anything beyond full scale is held at it, so a sound normalised to a peak of exactly 1.0 never wraps.
+    /// </summary>
+    public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples, float gain = 1f)
+    {
+        var pcm = new short[samples.Length];
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && samples.Length >= Vector<float>.Count * 2)
+        {
+            var factor = new Vector<float>(gain);
+            var scale = new Vector<float>(FullScale);
+            var low = new Vector<float>(-FullScale);
+            var high = new Vector<float>(FullScale);
+            var half = new Vector<float>(0.5f);
+            var sign = new Vector<float>(-0f);
+            for (; i <= samples.Length - Vector<float>.Count * 2; i += Vector<float>.Count * 2)
+            {
+                var a = Vector.Min(Vector.Max(new Vector<float>(samples[i..]) * factor * scale, low), high);
+                var b = Vector.Min(Vector.Max(new Vector<float>(samples[(i + Vector<float>.Count)..]) * factor * scale, low), high);
+                // Half a step towards the sign, then truncation: the rounding ToPcm does, bit for bit.
+                a += (a & sign) | half;
+                b += (b & sign) | half;
+                Vector.Narrow(Vector.ConvertToInt32(a), Vector.ConvertToInt32(b)).CopyTo(pcm.AsSpan(i));
+            }
+        }
+
+        for (; i < samples.Length; i++)
+        {
+            pcm[i] = ToPcm(samples[i] * gain);
+        }
+
+        return new AudioClip(name, sampleRate, pcm);
+    }
+
+    /// <summary>The largest magnitude among <paramref name="levels"/> (0 for none).</summary>
+    public static float Peak(ReadOnlySpan<float> levels)
+    {
+        var i = 0;
+        var peak = 0f;
+        if (Vector.IsHardwareAccelerated && levels.Length >= Vector<float>.Count)
+        {
+            var peaks = Vector<float>.Zero;
+            for (; i <= levels.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                peaks = Vector.Max(peaks, Vector.Abs(new Vector<float>(levels[i..])));
+            }
+
+            for (var lane = 0; lane < Vector<float>.Count; lane++)
+            {
+                peak = MathF.Max(peak, peaks[lane]);
+            }
+        }
+
+        for (; i < levels.Length; i++)
+        {
+            peak = MathF.Max(peak, MathF.Abs(levels[i]));
+        }
+
+        return peak;
+    }
+
+    /// <summary>One float level as a 16-bit sample: rounded half away from zero, and held at full scale beyond ±1.</summary>
+    public static short ToPcm(float level)
+    {
+        var x = Math.Clamp(level * FullScale, -FullScale, FullScale);
+        return (short)(x + MathF.CopySign(0.5f, x));
+    }
+
+    /// <summary>The samples as levels in [-1, 1], for measuring or further mixing.</summary>
+    public float[] ToFloats()
+    {
+        var levels = new float[_samples.Length];
+        AddTo(levels, 1f);
+        return levels;
+    }
+
+    /// <summary>Adds the clip's levels, times <paramref name="gain"/>, onto the start of <paramref name="destination"/>.</summary>
+    public void AddTo(Span<float> destination, float gain) => AddTo(destination, gain, 0, _samples.Length);
+
+    /// <summary>
+    /// Adds <paramref name="count"/> of the clip's levels from sample <paramref name="start"/> on, times
+    /// <paramref name="gain"/>, onto the start of <paramref name="destination"/>.
+    /// </summary>
+    public void AddTo(Span<float> destination, float gain, int start, int count)
+    {
+        var samples = _samples.AsSpan(start, count);
+        ArgumentOutOfRangeException.ThrowIfLessThan(destination.Length, count);
+        var scale = gain / FullScale;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var factor = new Vector<float>(scale);
+            var step = Vector<short>.Count;
+            for (; i <= samples.Length - step; i += step)
+            {
+                Vector.Widen(new Vector<short>(samples[i..]), out var lowInts, out var highInts);
+                var at = destination[i..];
+                var next = at[Vector<float>.Count..];
+                (new Vector<float>(at) + Vector.ConvertToSingle(lowInts) * factor).CopyTo(at);
+                (new Vector<float>(next) + Vector.ConvertToSingle(highInts) * factor).CopyTo(next);
+            }
+        }
+
+        for (; i < samples.Length; i++)
+        {
+            destination[i] += samples[i] * scale;
+        }
+    }
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -30,7 +30,7 @@ public class SynthesizerTests
         var clip = Synthesizer.RenderNote(name, ByName(instrument), Pitch.Parse(name), 0.6f);
 
         // Measure while the note is held (after the attack), over a stretch of several vibrato cycles.
-        var held = clip.Samples.Slice((int)(0.1 * clip.SampleRate), (int)(0.4 * clip.SampleRate));
+        var held = clip.ToFloats().AsSpan((int)(0.1 * clip.SampleRate), (int)(0.4 * clip.SampleRate));
         double measured = PitchMeter.Measure(held, clip.SampleRate);
 
         Assert.InRange(measured, hertz * 0.99, hertz * 1.01);
@@ -44,9 +44,9 @@ public class SynthesizerTests
         var clip = Synthesizer.Render("tune", tune);
         int rate = clip.SampleRate;
 
-        double first = PitchMeter.Measure(clip.Samples.Slice((int)(0.1 * rate), (int)(0.3 * rate)), rate);
-        double third = PitchMeter.Measure(clip.Samples.Slice((int)(1.1 * rate), (int)(0.3 * rate)), rate);
-        float restPeak = Peak(clip.Samples.Slice((int)(0.85 * rate), (int)(0.1 * rate)));
+        double first = PitchMeter.Measure(clip.ToFloats().AsSpan((int)(0.1 * rate), (int)(0.3 * rate)), rate);
+        double third = PitchMeter.Measure(clip.ToFloats().AsSpan((int)(1.1 * rate), (int)(0.3 * rate)), rate);
+        float restPeak = Peak(clip.ToFloats().AsSpan((int)(0.85 * rate), (int)(0.1 * rate)));
 
         Assert.InRange(first, 261.63 * 0.99, 261.63 * 1.01);
         Assert.InRange(third, 392.00 * 0.99, 392.00 * 1.01);
@@ -60,9 +60,10 @@ public class SynthesizerTests
         var tune = new Tune(90, [Tune.ParsePart("C4+E4+G4+C5:2", Instrument.Pad, velocity: 1f), Tune.ParsePart("C3:2", Instrument.Pad, velocity: 1f)]);
         var clip = Synthesizer.Render("chord", tune);
 
-        Assert.True(Peak(clip.Samples) <= Synthesizer.Headroom + 1e-6f);
-        Assert.True(Math.Abs(clip.Samples[0]) < 0.01f);
-        Assert.True(Math.Abs(clip.Samples[^1]) < 0.01f);
+        // Within half a 16-bit step: the clip keeps its samples rounded to 16 bits.
+        Assert.True(Peak(clip.ToFloats()) <= Synthesizer.Headroom + 0.5f / AudioClip.FullScale);
+        Assert.True(Math.Abs(clip.ToFloats()[0]) < 0.01f);
+        Assert.True(Math.Abs(clip.ToFloats()[^1]) < 0.01f);
     }
 
     [Fact]
@@ -71,8 +72,8 @@ public class SynthesizerTests
         var clip = Synthesizer.RenderGlide("whistle", Instrument.Flute, Pitch.Parse("C5"), Pitch.Parse("C6"), 1f);
         int rate = clip.SampleRate;
 
-        double early = PitchMeter.Measure(clip.Samples.Slice((int)(0.02 * rate), (int)(0.05 * rate)), rate);
-        double late = PitchMeter.Measure(clip.Samples.Slice((int)(0.93 * rate), (int)(0.05 * rate)), rate);
+        double early = PitchMeter.Measure(clip.ToFloats().AsSpan((int)(0.02 * rate), (int)(0.05 * rate)), rate);
+        double late = PitchMeter.Measure(clip.ToFloats().AsSpan((int)(0.93 * rate), (int)(0.05 * rate)), rate);
 
         Assert.InRange(early, 523 * 0.97, 523 * 1.06);
         Assert.InRange(late, 1046 * 0.94, 1046 * 1.01);
@@ -85,7 +86,7 @@ public class SynthesizerTests
         var b = Synthesizer.RenderNoise("pop", 0.1f, seed: 7);
 
         Assert.True(a.Samples.SequenceEqual(b.Samples));
-        Assert.True(Peak(a.Samples) > 0.05f);
+        Assert.True(Peak(a.ToFloats()) > 0.05f);
     }
 
     [Theory]

@@ -99,6 +99,10 @@ public class LoudnessTests(ITestOutputHelper output)
             }
         }
 
+        var kept = Effects().Concat(Tunes()).Select(static s => s.Clip).Distinct().ToList();
+        var samples = kept.Sum(static c => (long)c.SampleCount);
+        output.WriteLine($"{kept.Count} sounds, {samples:N0} samples: {samples * sizeof(short) / 1048576.0:0.0} MiB as kept (16-bit), {samples * sizeof(float) / 1048576.0:0.0} MiB as floats");
+
         foreach (var (measure, of) in new (string, Func<Loudness, double>)[] { ("RMS", l => l.RmsDb), ("RMS of the loudest 50 ms", l => l.RmsPeakDb) })
         {
             var loudest = effects.MaxBy(e => of(e.Level));

@@ -21,6 +21,12 @@ public static class GameControlsBuilder
     public const float UnitsPerWorld = 108f;
 
     public const float HomeSize = 140f;
+
+    /// <summary>Canvas units between the home control's edge and the screen's.</summary>
+    public const float HomeMargin = 26f;
+
+    /// <summary>Canvas units kept free between the home control and the sub-level bar.</summary>
+    public const float BarGap = 16f;
     public const float DotSize = 74f;
     public const float SelecterSize = 95f;
     public const float DotSpacing = 97f;
@@ -47,7 +53,7 @@ public static class GameControlsBuilder
 
     private static Button HomeControl(World world, Transform canvas)
     {
-        var rect = UiKit.Rect(world, "Home", canvas, Align.TopLeft, Align.TopLeft, new Vector2(26f, -26f), new Vector2(HomeSize, HomeSize));
+        var rect = UiKit.Rect(world, "Home", canvas, Align.TopLeft, Align.TopLeft, new Vector2(HomeMargin, -HomeMargin), new Vector2(HomeSize, HomeSize));
         rect.gameObject.AddComponent<Image>().sprite = Art.ArtLibrary.ByHeight("Common/button-home", HomeSize);
         var switcher = rect.gameObject.AddComponent<SwitchScene>();
         switcher._sceneForLoading = ScenesManager.Scenes.startmenu;
@@ -64,6 +70,8 @@ public static class GameControlsBuilder
         var back = barRect.gameObject.AddComponent<Image>();
         back.sprite = Art.ArtLibrary.ByHeight("Common/bar-back", 114f);
         back.raycastTarget = false;
+        // A square or portrait window has no room for the whole bar beside the home control.
+        barRect.gameObject.AddComponent<FitBetweenSides>().sideClearance = HomeMargin + HomeSize + BarGap;
 
         var rects = new RectTransform[count];
         var buttons = new Button[count];

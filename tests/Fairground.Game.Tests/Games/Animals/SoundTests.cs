@@ -64,7 +64,7 @@ public sealed class SoundTests
 
         Assert.All(clips, static clip =>
         {
-            var samples = clip.Samples;
+            var samples = clip.ToFloats();
             var peak = 0f;
             foreach (var s in samples)
             {
@@ -89,7 +89,7 @@ public sealed class SoundTests
     /// <summary>A rough identity of a sound: its length and loudness curve.</summary>
     private static string Fingerprint(Engine.Audio.AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var parts = new int[8];
         for (var i = 0; i < samples.Length; i++)
         {

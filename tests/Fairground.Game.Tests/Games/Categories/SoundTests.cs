@@ -37,7 +37,7 @@ public sealed class SoundTests
         Assert.Equal(CategoryLevels.All.Count, music.Select(static m => m.Name).Distinct().Count());
         foreach (var (clip, ceiling) in effects.Select(static c => (c, 0.45f)).Concat(music.Select(static m => (m, 0.3f))))
         {
-            var samples = clip.Samples;
+            var samples = clip.ToFloats();
             var peak = samples.ToArray().Max(static s => MathF.Abs(s));
             Assert.InRange(peak, 0.05f, ceiling + 1e-4f);
             // A sound starts from silence; a tune's start continues its end, so its loop has no seam either.
@@ -54,7 +54,7 @@ public sealed class SoundTests
     public void A_right_drop_chimes_high_and_a_wrong_one_answers_low()
     {
         static double PitchAt(Engine.Audio.AudioClip clip, float seconds) =>
-            PitchMeter.Measure(clip.Samples.Slice((int)(seconds * clip.SampleRate), 2048), clip.SampleRate);
+            PitchMeter.Measure(clip.ToFloats().AsSpan((int)(seconds * clip.SampleRate), 2048), clip.SampleRate);
 
         Assert.InRange(PitchAt(CategoriesSounds.Right, 0.02f), 760, 810); // G5 is 784 Hz.
         Assert.InRange(PitchAt(CategoriesSounds.Wrong, 0.05f), 280, 340); // Around E4 (330 Hz) and D4 (294 Hz).

@@ -67,7 +67,7 @@ public sealed class MusicTests
         {
             Assert.InRange(LullabyMusic.Bpm(animal), 60f, 80f);
             Assert.Equal(LullabyMusic.LullabyBeats * 60f / LullabyMusic.Bpm(animal), clip.Length, 2);
-            var samples = clip.Samples;
+            var samples = clip.ToFloats();
             var peak = 0f;
             foreach (var s in samples)
             {
@@ -88,7 +88,7 @@ public sealed class MusicTests
     /// <summary>A rough identity of a tune: its loudness over eight stretches.</summary>
     private static string Fingerprint(Engine.Audio.AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var parts = new int[8];
         for (var i = 0; i < samples.Length; i++)
         {

@@ -16,7 +16,7 @@ public sealed class SoundTests
         Assert.Equal(9, tunes.Select(static t => t.Name).Distinct().Count());
         Assert.All(clips, static clip =>
         {
-            var samples = clip.Samples;
+            var samples = clip.ToFloats();
             var peak = 0f;
             foreach (var s in samples)
             {

@@ -32,7 +32,7 @@ public sealed class SizesSoundTests
 
         Assert.All(clips, static clip =>
         {
-            var samples = clip.Samples;
+            var samples = clip.ToFloats();
             var peak = samples.ToArray().Max(static s => MathF.Abs(s));
             Assert.InRange(peak, 0.05f, 0.45f + 1e-4f);
             var before = clip.Name.StartsWith("sizes-music-", StringComparison.Ordinal) ? samples[^1] : 0f;
@@ -52,7 +52,7 @@ public sealed class SizesSoundTests
     /// <summary>Zero crossings per second: higher for a higher-pitched sound of the same motif.</summary>
     private static float Brightness(AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var crossings = 0;
         for (var i = 1; i < samples.Length; i++)
         {
@@ -67,7 +67,7 @@ public sealed class SizesSoundTests
 
     private static string Fingerprint(AudioClip clip)
     {
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var parts = new int[8];
         for (var i = 0; i < samples.Length; i++)
         {
