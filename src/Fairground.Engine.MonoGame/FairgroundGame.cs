@@ -11,8 +11,9 @@ namespace Fairground.Engine.MonoGame;
 
 /// <summary>
 /// The window around a <see cref="World"/>: each tick hands the SDL input to the engine, runs one
-/// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen; the screen
-/// size and safe area follow the window. Closing the window (close button, Alt+F4, the session's quit
+/// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen, and so does
+/// the app by setting <see cref="Fairground.Engine.Rendering.ScreenInfo.fullScreen"/> (the window follows after the frame,
+/// and the flag always tells the window's state); the screen size and safe area follow the window. Closing the window (close button, Alt+F4, the session's quit
 /// request) ends the run with the world's shutdown, unless the world guards the close
 /// (<see cref="World.CloseGuarded"/>): then the app is told and answers. With a screenshot asked for, the frame after the given
 /// game time (once the art is rasterised) is saved as a PNG and the app exits.
@@ -120,6 +121,10 @@ public sealed class FairgroundGame : Game
             {
                 Leave();
             }
+            else
+            {
+                FollowFullScreenFlag();
+            }
         }
 
         base.Update(gameTime);
@@ -185,6 +190,19 @@ public sealed class FairgroundGame : Game
         _world.Shutdown();
         _meter.ReportMainThreadCpu();
         Exit();
+    }
+
+    /// <summary>The app asked for full screen or a window: the window changes, and the flag is read back from it.</summary>
+    private void FollowFullScreenFlag()
+    {
+        if (_world.Screen.fullScreen == _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        _graphics.ToggleFullScreen();
+        SyncScreen();
+        _world.Log.Info(_graphics.IsFullScreen ? "The window went full screen." : $"The window left full screen ({_world.Screen.width}x{_world.Screen.height}).");
     }
 
     private bool ScreenshotDue()
