@@ -59,15 +59,19 @@ internal sealed class PopupOpener : Behaviour
         {
             case "gate":
                 ui.parentGateNumber!.ShowParentGate(null, null, null, false);
+                shown = ui.parentGateNumber;
                 break;
             case "rate-gate":
                 ui.rateParentGatePopup!.ShowParentGate(null, null, null, true);
+                shown = ui.rateParentGatePopup;
                 break;
             case "connection":
                 ui.connectionPopup!.Show();
+                shown = ui.connectionPopup;
                 break;
             case "exit":
                 ui.exitPopup!.Show();
+                shown = ui.exitPopup;
                 break;
             case "menu":
             case "privacy-alert":
@@ -80,7 +84,8 @@ internal sealed class PopupOpener : Behaviour
                 parents.Show();
                 if (popup == "languages")
                 {
-                    ui.transform.Find("Language Popup")!.GetComponent<LanguagePopup>()!.Show();
+                    shown = ui.transform.Find("Language Popup")!.GetComponent<LanguagePopup>()!;
+                    shown.Show();
                 }
                 else if (popup == "privacy-page")
                 {
@@ -91,6 +96,7 @@ internal sealed class PopupOpener : Behaviour
             default:
                 var page = popup.Replace("rate-", "", StringComparison.Ordinal);
                 var rate = ui.ratePopup!;
+                shown = rate;
                 rate.Show();
                 var view = rate.content.Find(char.ToUpperInvariant(page[0]) + page[1..] + " View")?.GetComponent<RateView>();
                 if (view is not null)
