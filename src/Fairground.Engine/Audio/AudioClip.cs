@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fairground.Engine.Audio;
 
@@ -41,6 +42,7 @@ public sealed class AudioClip
     /// A clip of float samples in [-1, 1], times <paramref name="gain"/>, each rounded to the nearest 16-bit
     /// step; anything beyond full scale is held at it, so a sound normalised to a peak of exactly 1.0 never wraps.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples, float gain = 1f)
     {
         var pcm = new short[samples.Length];
@@ -73,6 +75,7 @@ public sealed class AudioClip
     }
 
     /// <summary>The largest magnitude among <paramref name="levels"/> (0 for none).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> levels)
     {
         var i = 0;
@@ -121,6 +124,7 @@ public sealed class AudioClip
     /// Adds <paramref name="count"/> of the clip's levels from sample <paramref name="start"/> on, times
     /// <paramref name="gain"/>, onto the start of <paramref name="destination"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(Span<float> destination, float gain, int start, int count)
     {
         var samples = _samples.AsSpan(start, count);

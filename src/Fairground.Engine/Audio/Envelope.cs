@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fairground.Engine.Audio;
 
 /// <summary>
@@ -41,6 +43,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// the same values bit for bit, one segment (attack, decay, sustain, release, silence) after another
     /// instead of a test of every segment at every sample.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> levels, int firstSample, int sampleRate, float duration)
     {
         double dt = 1.0 / sampleRate;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fairground.Engine.Audio;
 
@@ -9,7 +10,9 @@ namespace Fairground.Engine.Audio;
 /// sin((m+1)x) = 2 cos x sin(mx) - sin((m-1)x), and each harmonic's fade is a power of one decay. At
 /// every block start the rotation, the glide, the vibrato and the fade are set again from their exact
 /// values, so rounding never builds up: the samples stay within a small fraction of a 16-bit step of a
-/// sine per harmonic per sample.
+/// sine per harmonic per sample. The loops here and in the clip's conversions are compiled fully
+/// optimised from their first call: the sounds are made in the first seconds of a run, when tiered
+/// compilation would still be running its first, unoptimised vector code, several times slower.
 /// </summary>
 internal static class NoteRenderer
 {
@@ -19,6 +22,7 @@ internal static class NoteRenderer
     /// Adds the note, <paramref name="seconds"/> held plus the release, onto the start of <paramref name="output"/>
     /// (cut where the output ends); its pitch slides from <paramref name="fromHz"/> to <paramref name="toHz"/> while held.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(Span<float> output, Instrument instrument, float fromHz, float toHz, float seconds, float velocity, int sampleRate)
     {
         var harmonics = instrument.Harmonics;
@@ -55,6 +59,7 @@ internal static class NoteRenderer
     }
 
     /// <summary>target[i] += sum[i] · gain · levels[i].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddLevelled(Span<float> target, ReadOnlySpan<double> sum, ReadOnlySpan<float> levels, double gain)
     {
         int i = 0;
@@ -81,6 +86,7 @@ internal static class NoteRenderer
     /// the sample's pitch, given sin x and cos x; an empty <paramref name="fades"/> lets every harmonic ring on.
     /// Four samples at a time, all harmonics of them in registers.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SumHarmonics(float[] harmonics, ReadOnlySpan<double> pitches, ReadOnlySpan<double> sines, ReadOnlySpan<double> cosines,
         ReadOnlySpan<double> fades, Span<double> sum, double lowestHz, double highestHz, double nyquist)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fairground.Engine.Audio;
 
 /// <summary>
@@ -34,6 +36,7 @@ public static class Synthesizer
     /// A short burst of low-passed noise (a pop, a rustle, a click). <paramref name="softness"/> in
     /// (0, 1]: higher is duller. The seed makes it repeatable.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RenderNoise(string name, float seconds, float softness = 0.8f, Envelope? envelope = null, int seed = 1)
     {
         var env = envelope ?? new Envelope(0.002f, seconds * 0.5f, 0.2f, seconds * 0.3f);
