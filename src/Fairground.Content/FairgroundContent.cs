@@ -33,24 +33,20 @@ public static class FairgroundContent
         return games;
     }
 
-    /// <summary>What each game's builder takes that is made in the background: its sounds and the game frame's.</summary>
-    public static IReadOnlyDictionary<string, SoundWarmup> GameWarmups() => new Dictionary<string, SoundWarmup>(StringComparer.Ordinal)
+    /// <summary>Whether each game's sounds (and the game frame's) are made: a game is made ready on the menu only once they are.</summary>
+    public static IReadOnlyDictionary<string, Func<bool>> SoundsReady() => new Dictionary<string, Func<bool>>(StringComparer.Ordinal)
     {
-        [AnimalsScene.Key] = Warmup(AnimalsScene.Key, () => AnimalsSounds.IsReady, AnimalsScene.Prewarm),
-        [SizesScene.Key] = Warmup(SizesScene.Key, () => SizesSounds.IsReady, SizesScene.Prewarm),
-        [PuzzlesScene.Key] = Warmup(PuzzlesScene.Key, () => PuzzlesSounds.IsReady, PuzzlesScene.Prewarm),
-        [CategoriesScene.Key] = Warmup(CategoriesScene.Key, () => CategoriesSounds.IsReady, CategoriesScene.Prewarm),
-        [LullabyScene.Key] = Warmup(LullabyScene.Key, () => LullabySounds.IsReady, LullabyScene.Prewarm),
+        [AnimalsScene.Key] = () => GameFrameSounds.IsReady && AnimalsSounds.IsReady,
+        [SizesScene.Key] = () => GameFrameSounds.IsReady && SizesSounds.IsReady,
+        [PuzzlesScene.Key] = () => GameFrameSounds.IsReady && PuzzlesSounds.IsReady,
+        [CategoriesScene.Key] = () => GameFrameSounds.IsReady && CategoriesSounds.IsReady,
+        [LullabyScene.Key] = () => GameFrameSounds.IsReady && LullabySounds.IsReady,
     };
 
-    private static SoundWarmup Warmup(string key, Func<bool> ready, Action synthesise) =>
-        new($"Sounds of {key}", () => GameFrameSounds.IsReady && ready(), () =>
-        {
-            GameFrameBuilder.Prewarm();
-            synthesise();
-        });
-
-    /// <summary>Registers the scene assets; the games' sounds are synthesised in the background after the first frame.</summary>
+    /// <summary>
+    /// Registers the scene assets; the games' sounds are synthesised in the background after the first
+    /// frame, and a game the child asks for, or the menu makes ready, moves its sounds to the front of what is left.
+    /// </summary>
     public static void RegisterScenes(World world)
     {
         var assets = world.Assets;
@@ -61,26 +57,32 @@ public static class FairgroundContent
             assets.RegisterScene(key, build);
         }
 
-        foreach (var (key, warmup) in GameWarmups())
+        var sounds = SoundSynthesis();
+        assets.SceneRequested += sounds.MoveToFront;
+        foreach (var (key, ready) in SoundsReady())
         {
-            assets.RegisterWarmup(key, warmup.Warm);
+            assets.RegisterWarmup(key, new SoundWarmup(key, ready, sounds.MoveToFront).Warm);
         }
 
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
         // frame is drawn. Nothing the first frame needs waits for the synthesiser.
-        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", PrewarmSounds)));
+        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", sounds.RunAll)));
     }
 
-    /// <summary>Synthesises the games' sounds one game after another; a game opened meanwhile waits only for its own.</summary>
-    public static void PrewarmSounds()
-    {
-        GameFrameBuilder.Prewarm();
-        AnimalsScene.Prewarm();
-        SizesScene.Prewarm();
-        PuzzlesScene.Prewarm();
-        CategoriesScene.Prewarm();
-        LullabyScene.Prewarm();
-    }
+    /// <summary>
+    /// The games' sound sets by scene key, in the order they are made: the game frame's (every game
+    /// needs it), then the animals game (the first ride of the menu's wheel, so most often the first
+    /// opened), then the others. A game opened meanwhile waits only for its own set.
+    /// </summary>
+    public static SynthesisQueue SoundSynthesis() => new(
+    [
+        ("game-frame", GameFrameBuilder.Prewarm),
+        (AnimalsScene.Key, AnimalsScene.Prewarm),
+        (SizesScene.Key, SizesScene.Prewarm),
+        (PuzzlesScene.Key, PuzzlesScene.Prewarm),
+        (CategoriesScene.Key, CategoriesScene.Prewarm),
+        (LullabyScene.Key, LullabyScene.Prewarm),
+    ]);
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>
     public static GameObject Install(World world)

@@ -31,6 +31,9 @@ public sealed record BackendOptions
     /// <summary>Game time (seconds) from which the longest frames are reported at exit (a swap to measure).</summary>
     public double FrameTimesFromSeconds { get; init; } = 1.0;
 
+    /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
+    public bool ReportFrameAllocations { get; init; }
+
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;
 }

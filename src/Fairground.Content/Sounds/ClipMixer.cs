@@ -45,29 +45,20 @@ public sealed class ClipMixer
     /// A clip that loops without a gap: exactly <paramref name="seconds"/> long, with whatever rings
     /// on past its end (the last notes' release) folded back onto its start.
     /// </summary>
-    public static AudioClip Looped(string name, AudioClip source, float seconds, float peak = MusicPeak)
+    public static AudioClip Looped(string name, AudioClip source, float seconds, float peak = MusicPeak) =>
+        AudioClip.FromFloats(name, source.SampleRate, LoopedLevels(source, seconds, peak));
+
+    /// <summary>The levels of <see cref="Looped"/>, before they are rounded to 16 bits, for a loop shaped further.</summary>
+    public static float[] LoopedLevels(AudioClip source, float seconds, float peak = MusicPeak)
     {
         var length = Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
         var buffer = new float[length];
-        var samples = source.Samples;
-        for (var from = 0; from < samples.Length; from += length)
+        for (var from = 0; from < source.SampleCount; from += length)
         {
-            source.AddTo(buffer, 1f, from, Math.Min(length, samples.Length - from));
+            source.AddTo(buffer, 1f, from, Math.Min(length, source.SampleCount - from));
         }
 
-        return Normalized(name, buffer, peak);
-    }
-
-    private static int Offset(float seconds) => Math.Max(0, (int)Math.Round(seconds * Synthesizer.SampleRate));
-
-    private static AudioClip Normalized(string name, float[] buffer, float peak)
-    {
-        var loudest = 0f;
-        foreach (var s in buffer)
-        {
-            loudest = Math.Max(loudest, Math.Abs(s));
-        }
-
+        var loudest = AudioClip.Peak(buffer);
         if (loudest > 0f)
         {
             var gain = peak / loudest;
@@ -77,6 +68,14 @@ public sealed class ClipMixer
             }
         }
 
-        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer);
+        return buffer;
+    }
+
+    private static int Offset(float seconds) => Math.Max(0, (int)Math.Round(seconds * Synthesizer.SampleRate));
+
+    private static AudioClip Normalized(string name, float[] buffer, float peak)
+    {
+        var loudest = AudioClip.Peak(buffer);
+        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer, loudest > 0f ? peak / loudest : 1f);
     }
 }

@@ -108,7 +108,7 @@ public static class LullabyMusic
     /// </summary>
     private static AudioClip FadedLoop(string name, AudioClip source, float seconds)
     {
-        var folded = ClipMixer.Looped(name, source, seconds).ToFloats();
+        var folded = ClipMixer.LoopedLevels(source, seconds);
         var rate = Synthesizer.SampleRate;
         var fadeOut = (int)(EndFade * rate);
         var fadeIn = (int)(StartFade * rate);

@@ -53,6 +53,9 @@ internal sealed class ArtCache : IDisposable
     /// <summary>Number of rasterisations still running (for the screenshot: wait until art is in).</summary>
     public int PendingCount => Volatile.Read(ref _pending);
 
+    /// <summary>Pictures uploaded to the device so far (each new texture allocates once).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Textures held now, and their pixels (for measurements and tests).</summary>
     public (int Textures, long Pixels) Held
     {
@@ -151,6 +154,7 @@ internal sealed class ArtCache : IDisposable
         {
             texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
             texture.SetData(pixels.Pixels);
+            Uploads++;
             _pixels.Add(pixels, texture);
         }
 
@@ -281,6 +285,7 @@ internal sealed class ArtCache : IDisposable
 
             entry.Texture ??= new Texture2D(_device, done.Width, done.Height, false, SurfaceFormat.Color);
             entry.Texture.SetData(done.Pixels, 0, done.Width * done.Height * 4);
+            Uploads++;
             entry.TextureSide = done.Side;
         }
 

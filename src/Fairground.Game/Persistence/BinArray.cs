@@ -8,7 +8,8 @@ public sealed class BinArray
 {
     public const int MaxRank = 4;
 
-    private readonly int[] _lengths;
+    /// <summary>The dimension lengths; null for one dimension, whose length is the element count (a decoded file holds many such arrays).</summary>
+    private readonly int[]? _lengths;
     private readonly BinValue[] _elements;
 
     /// <summary>A one-dimensional array.</summary>
@@ -27,13 +28,13 @@ public sealed class BinArray
         ArgumentNullException.ThrowIfNull(elements);
         ElementType = elementType;
         _elements = elements.Select(e => e ?? BinValue.Null).ToArray();
-        _lengths = lengths is null ? [_elements.Length] : [.. lengths];
-        if (_lengths.Length is < 1 or > MaxRank)
+        int[] given = lengths is null ? [_elements.Length] : [.. lengths];
+        if (given.Length is < 1 or > MaxRank)
         {
-            throw new ArgumentException($"An array has 1 to {MaxRank} dimensions, not {_lengths.Length}.", nameof(lengths));
+            throw new ArgumentException($"An array has 1 to {MaxRank} dimensions, not {given.Length}.", nameof(lengths));
         }
         long product = 1;
-        foreach (var length in _lengths)
+        foreach (var length in given)
         {
             ArgumentOutOfRangeException.ThrowIfNegative(length, nameof(lengths));
             product *= length;
@@ -46,6 +47,7 @@ public sealed class BinArray
         {
             throw new ArgumentException($"The dimensions hold {product} elements, but {_elements.Length} were given.", nameof(elements));
         }
+        _lengths = given.Length == 1 ? null : given;
         foreach (var element in _elements)
         {
             if (!elementType.Accepts(element))
@@ -55,24 +57,25 @@ public sealed class BinArray
         }
     }
 
-    /// <summary>Takes ownership of already checked parts; used by the decoder.</summary>
-    internal BinArray(BinElementType elementType, int[] lengths, BinValue[] elements, bool trusted)
+    /// <summary>Takes ownership of already checked parts (lengths null for one dimension); used by the decoder.</summary>
+    internal BinArray(BinElementType elementType, int[]? lengths, BinValue[] elements, bool trusted)
     {
         _ = trusted;
         ElementType = elementType;
-        _lengths = lengths;
+        _lengths = lengths is { Length: 1 } ? null : lengths;
         _elements = elements;
     }
 
     public BinElementType ElementType { get; }
 
     /// <summary>The number of dimensions.</summary>
-    public int Rank => _lengths.Length;
+    public int Rank => _lengths?.Length ?? 1;
 
     /// <summary>The total number of elements.</summary>
     public int Count => _elements.Length;
 
-    public IReadOnlyList<int> Lengths => _lengths;
+    /// <summary>The length of each dimension (a new list for a one-dimensional array).</summary>
+    public IReadOnlyList<int> Lengths => _lengths ?? [_elements.Length];
 
     /// <summary>The elements, last index varying fastest.</summary>
     public IReadOnlyList<BinValue> Elements => _elements;
@@ -108,5 +111,6 @@ public sealed class BinArray
     }
 
     internal bool SameShape(BinArray other) =>
-        ElementType.Equals(other.ElementType) && _lengths.AsSpan().SequenceEqual(other._lengths);
+        ElementType.Equals(other.ElementType) && Rank == other.Rank
+        && (_lengths is null ? _elements.Length == other._elements.Length : _lengths.AsSpan().SequenceEqual(other._lengths));
 }

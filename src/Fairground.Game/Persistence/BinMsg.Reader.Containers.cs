@@ -12,8 +12,8 @@ public sealed partial class BinMsg
         var map = new BinMap(Math.Min(count, MaxPreallocation));
         for (var i = 0; i < count; i++)
         {
-            var key = ReadValue(depth + 1);
-            map[key] = ReadValue(depth + 1);
+            var key = ReadKey(depth + 1);
+            map.Set(key, ReadValue(depth + 1));
         }
         return map;
     }
@@ -110,7 +110,7 @@ public sealed partial class BinMsg
         {
             elements[i] = readElement(this);
         }
-        return BinValue.Of(new BinArray(BinElementType.Of(kind), [count], elements, trusted: true));
+        return BinValue.Of(new BinArray(BinElementType.Of(kind), null, elements, trusted: true));
     }
 
     private BinValue ReadMultiDimensional(int firstLength, int rank, int depth)
@@ -134,7 +134,7 @@ public sealed partial class BinMsg
     }
 
     private static BinValue TypedArray(BinElementType type, BinValue[] elements) =>
-        BinValue.Of(new BinArray(type, [elements.Length], elements, trusted: true));
+        BinValue.Of(new BinArray(type, null, elements, trusted: true));
 
     private BinElementType ReadElementType(byte code, int typeDepth)
     {

@@ -6,16 +6,57 @@ namespace Fairground.Game.Persistence;
 /// <summary>Decoding strings: read in full and registered, or resolved by their id.</summary>
 public sealed partial class BinMsg
 {
-    private BinValue ReadNarrowString(int count)
+    /// <summary>Whether a tag starts a string: one in full or a registered one by its id.</summary>
+    private static bool IsStringTag(byte tag) =>
+        tag is >= BinTag.StringReference and <= BinTag.LastShortStringReference
+        || (tag & BinTag.CountedMask) is BinTag.NarrowString or BinTag.WideString;
+
+    /// <summary>
+    /// A map key: a string key as it sits in the table (a plain string, or the node a value use already
+    /// made), so the keys of a decoded map cost no node; any other key as its node.
+    /// </summary>
+    private object ReadKey(int depth)
+    {
+        if (index < data.Length && IsStringTag(data[index]))
+        {
+            var tag = data[index++];
+            switch (tag)
+            {
+                case BinTag.StringReference:
+                    return Registered(ReadUInt16());
+                case <= BinTag.LastShortStringReference:
+                    return Registered(((tag - BinTag.ShortStringReference) << 8) | ReadByte());
+                default:
+                    var text = ReadText(tag);
+                    Register(text, text);
+                    return text;
+            }
+        }
+        return ReadValue(depth);
+    }
+
+    /// <summary>A string in full after its tag: narrow (one byte a character) or wide.</summary>
+    private string ReadText(byte tag) =>
+        (tag & BinTag.CountedMask) == BinTag.NarrowString ? ReadNarrowText(ReadCount(tag)) : ReadWideText(ReadCount(tag));
+
+    /// <summary>A string value in full, registered as its node so every later reference shares the node.</summary>
+    private BinValue ReadStringNode(string text)
+    {
+        var node = BinValue.Of(text);
+        Register(text, node);
+        return node;
+    }
+
+    private string ReadNarrowText(int count)
     {
         Need(count);
         // A narrow string holds one byte per character.
         var text = Encoding.Latin1.GetString(data, index, count);
         index += count;
-        return Register(text);
+        return text;
     }
 
-    private BinValue ReadWideString(int count)
+    private string ReadWideText(int count)
     {
         // Each character takes one to three bytes, so the count can be no larger than what remains.
         Need(count);
@@ -39,30 +80,45 @@ public sealed partial class BinMsg
                 chars[i] = (char)(((b0 & 0x0F) << 12) | ((b1 & 0x3F) << 6) | (b2 & 0x3F));
             }
         }
-        return Register(new string(chars));
+        return new string(chars);
     }
 
-    /// <summary>Registers a string read in full, with the next id, when it takes part in the table.</summary>
-    private BinValue Register(string text)
+    /// <summary>
+    /// Registers a string read in full, with the next id, when it takes part in the table. The table
+    /// holds the plain string, or its node once a value needed one.
+    /// </summary>
+    private void Register(string text, object entry)
     {
-        var node = BinValue.Of(text);
         if (text.Length is < 1 or > 255 || stringCounter >= MaxStrings)
         {
-            return node;
+            return;
         }
         if (stringCounter == strings.Length)
         {
-            var larger = ArrayPool<BinValue>.Shared.Rent(Math.Min(Math.Max(strings.Length * 2, 256), MaxStrings));
+            var larger = ArrayPool<object>.Shared.Rent(Math.Min(Math.Max(strings.Length * 2, 256), MaxStrings));
             strings.AsSpan().CopyTo(larger);
-            ArrayPool<BinValue>.Shared.Return(strings, clearArray: true);
+            ArrayPool<object>.Shared.Return(strings, clearArray: true);
             strings = larger;
         }
-        strings[stringCounter++] = node;
-        return node;
+        strings[stringCounter++] = entry;
     }
 
-    private BinValue ResolveString(int id) =>
+    /// <summary>A registered string as the table holds it: a plain string or its node.</summary>
+    private object Registered(int id) =>
         id < stringCounter ? strings[id] : throw Fail($"String id {id} is not registered");
+
+    /// <summary>A registered string as a node, made once and kept in the table for every later reference.</summary>
+    private BinValue ResolveString(int id)
+    {
+        var entry = Registered(id);
+        if (entry is string text)
+        {
+            var node = BinValue.Of(text);
+            strings[id] = node;
+            return node;
+        }
+        return (BinValue)entry;
+    }
 
     /// <summary>A string value where the format demands one (record names, record element types).</summary>
     private string ReadStringValue()
@@ -72,16 +128,18 @@ public sealed partial class BinMsg
         switch (tag)
         {
             case BinTag.StringReference:
-                return ResolveString(ReadUInt16()).AsString();
+                return TextOf(Registered(ReadUInt16()));
             case >= BinTag.ShortStringReference and <= BinTag.LastShortStringReference:
-                return ResolveString(((tag - BinTag.ShortStringReference) << 8) | ReadByte()).AsString();
-            case > BinTag.LastShortStringReference when (tag & BinTag.CountedMask) == BinTag.NarrowString:
-                return ReadNarrowString(ReadCount(tag)).AsString();
-            case > BinTag.LastShortStringReference when (tag & BinTag.CountedMask) == BinTag.WideString:
-                return ReadWideString(ReadCount(tag)).AsString();
+                return TextOf(Registered(((tag - BinTag.ShortStringReference) << 8) | ReadByte()));
+            case > BinTag.LastShortStringReference when IsStringTag(tag):
+                var text = ReadText(tag);
+                Register(text, text);
+                return text;
             default:
                 index = at;
                 throw Fail($"Expected a string, found tag {tag}");
         }
     }
+
+    private static string TextOf(object entry) => entry as string ?? ((BinValue)entry).AsString();
 }

@@ -23,9 +23,9 @@ public sealed partial class BinMsg
         stringCounter = 0;
         objectCounter = 0;
         // The header sizes the string table, but it never starts larger than the input could fill (a
-        // string needs at least two bytes); it grows when a file holds more. The table is rented, and
-        // registered strings are kept as their nodes, so every reference to one shares it.
-        strings = ArrayPool<BinValue>.Shared.Rent(Math.Min((data[0] + 1) * 256, (data.Length / 2) + 1));
+        // string needs at least two bytes); it grows when a file holds more. The table is rented; a
+        // string used as a value is kept as its node, so every reference to it shares one.
+        strings = ArrayPool<object>.Shared.Rent(Math.Min((data[0] + 1) * 256, (data.Length / 2) + 1));
         objects = [];
         try
         {
@@ -39,7 +39,7 @@ public sealed partial class BinMsg
         }
         finally
         {
-            ArrayPool<BinValue>.Shared.Return(strings, clearArray: true);
+            ArrayPool<object>.Shared.Return(strings, clearArray: true);
             strings = [];
             objects = [];
             this.data = [];
@@ -118,9 +118,9 @@ public sealed partial class BinMsg
         switch (tag & BinTag.CountedMask)
         {
             case BinTag.NarrowString:
-                return ReadNarrowString(count);
+                return ReadStringNode(ReadNarrowText(count));
             case BinTag.WideString:
-                return ReadWideString(count);
+                return ReadStringNode(ReadWideText(count));
             case BinTag.Array:
                 Enter(depth, index);
                 return ReadArray(count, depth);

@@ -40,12 +40,18 @@ public sealed partial class BinMsg
         var count = map.Count;
         Reserve((long)count * 6 + 5);
         WriteCount(BinTag.Map, count);
-        // By position: the map's enumerator is an interface and would be boxed for every map written.
+        // By position and stored key: a key kept as a plain string is written as the string it is.
         for (var i = 0; i < count; i++)
         {
-            var pair = map.GetAt(i);
-            WriteValue(pair.Key, depth + 1);
-            WriteValue(pair.Value, depth + 1);
+            if (map.KeyObjectAt(i) is string key)
+            {
+                WriteString(key);
+            }
+            else
+            {
+                WriteValue((BinValue)map.KeyObjectAt(i), depth + 1);
+            }
+            WriteValue(map.ValueAt(i), depth + 1);
         }
     }
 

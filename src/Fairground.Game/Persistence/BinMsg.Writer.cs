@@ -77,6 +77,7 @@ public sealed partial class BinMsg
         usedObjects = null;
     }
 
+    /// <summary>Writes one node; the kind is read once, so the content is taken without checking it again.</summary>
     private void WriteValue(BinValue value, int depth)
     {
         switch (value.Kind)
@@ -85,7 +86,7 @@ public sealed partial class BinMsg
                 Put(BinTag.Null);
                 break;
             case BinKind.Boolean:
-                Put(value.AsBool() ? BinTag.True : BinTag.False);
+                Put(value.Bits != 0 ? BinTag.True : BinTag.False);
                 break;
             case BinKind.Byte:
                 Put(BinTag.Byte);
@@ -104,7 +105,7 @@ public sealed partial class BinMsg
                 PutUInt16(value.AsUInt16());
                 break;
             case BinKind.Int32:
-                WriteInt32(value.AsInt32());
+                WriteInt32((int)value.Bits);
                 break;
             case BinKind.UInt32:
                 WriteUInt32(value.AsUInt32());
@@ -164,10 +165,10 @@ public sealed partial class BinMsg
                 PutFloats(value.FloatComponents);
                 break;
             case BinKind.String:
-                WriteString(value.AsString());
+                WriteString((string)value.Content);
                 break;
             case BinKind.Map:
-                WriteMap(value.AsMap(), depth);
+                WriteMap((BinMap)value.Content, depth);
                 break;
             case BinKind.List:
                 WriteSequence(BinTag.List, null, value.AsList(), depth);

@@ -42,7 +42,8 @@ public sealed partial class BinMsg
     private int stringCounter;
     private int objectCounter;
     private byte[] data = [];
-    private BinValue[] strings = [];
+    /// <summary>The decoder's string table: each registered string, or its node once a value needed one.</summary>
+    private object[] strings = [];
     private BinRecord[] objects = [];
     private Dictionary<string, int>? usedStrings;
     private Dictionary<BinRecord, int>? usedObjects;

@@ -63,10 +63,11 @@ public sealed partial class BinValue : IEquatable<BinValue>
             case BinKind.Array:
                 return ItemsHash(Kind, ((BinArray)_ref!).Elements);
             case BinKind.Map:
+                var map = (BinMap)_ref!;
                 var sum = 0;
-                foreach (var pair in (BinMap)_ref!)
+                for (var i = 0; i < map.Count; i++)
                 {
-                    sum += HashCode.Combine(pair.Key, pair.Value);
+                    sum += HashCode.Combine(BinMap.HashOf(map.KeyObjectAt(i)), map.ValueAt(i));
                 }
                 return HashCode.Combine(Kind, sum);
             case BinKind.Record:
@@ -113,9 +114,10 @@ public sealed partial class BinValue : IEquatable<BinValue>
         {
             return false;
         }
-        foreach (var pair in a)
+        // By stored key, so comparing decoded maps makes no key nodes.
+        for (var i = 0; i < a.Count; i++)
         {
-            if (!b.TryGetValue(pair.Key, out var value) || !pair.Value.Equals(value))
+            if (b.Lookup(a.KeyObjectAt(i)) is not { } value || !a.ValueAt(i).Equals(value))
             {
                 return false;
             }

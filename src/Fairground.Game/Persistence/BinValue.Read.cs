@@ -110,6 +110,9 @@ public sealed partial class BinValue
     /// <summary>The raw bits of scalar kinds (for the codec).</summary>
     internal ulong Bits => _bits;
 
+    /// <summary>The content object of the kinds that have one, unchecked (for the codec, which has switched on the kind).</summary>
+    internal object Content => _ref;
+
     private float[] Floats(BinKind kind) => (float[])Expect(kind)._ref!;
 
     private BinValue Expect(BinKind kind) =>

@@ -10,20 +10,34 @@ namespace Fairground.Game.Persistence;
 /// </summary>
 public sealed partial class BinValue
 {
-    /// <summary>Integer, boolean, character, time and byte-colour content; the bits of a float32 or float64.</summary>
+    /// <summary>
+    /// Integer, boolean, character, time and byte-colour content; the bits of a float32 or float64. For the
+    /// kinds whose content is an object, the kind itself. Two fields, no third for the kind, keep a node at
+    /// 32 bytes, which is most of what a decoded tree costs.
+    /// </summary>
     private readonly ulong _bits;
 
-    /// <summary>Float components of vectors, colours, rectangles, quaternions and boxes; strings; containers.</summary>
-    private readonly object? _ref;
+    /// <summary>
+    /// Float components of vectors, colours, rectangles, quaternions and boxes; strings; containers. For the
+    /// scalar kinds (and null) the shared <see cref="KindMark"/> of the kind, never null.
+    /// </summary>
+    private readonly object _ref;
 
     private BinValue(BinKind kind, ulong bits, object? reference)
     {
-        Kind = kind;
-        _bits = bits;
-        _ref = reference;
+        if (reference is null)
+        {
+            _bits = bits;
+            _ref = KindMark.Of(kind);
+        }
+        else
+        {
+            _bits = (ulong)kind;
+            _ref = reference;
+        }
     }
 
-    public BinKind Kind { get; }
+    public BinKind Kind => _ref is KindMark mark ? mark.Kind : (BinKind)_bits;
 
     public bool IsNull => Kind == BinKind.Null;
 
