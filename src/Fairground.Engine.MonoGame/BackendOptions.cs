@@ -31,6 +31,13 @@ public sealed record BackendOptions
     /// <summary>Game time (seconds) from which the longest frames are reported at exit (a swap to measure).</summary>
     public double FrameTimesFromSeconds { get; init; } = 1.0;
 
+    /// <summary>
+    /// A scene whose background work (its sounds) is not done waits for it a frame at a time while the
+    /// window draws on (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>); off, the build
+    /// holds its frame instead, so game time does not depend on the machine (the screenshot tool).
+    /// </summary>
+    public bool WaitForSceneWarmups { get; init; } = true;
+
     /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
     public bool ReportFrameAllocations { get; init; }
 

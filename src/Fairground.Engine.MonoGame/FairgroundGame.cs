@@ -83,7 +83,7 @@ public sealed class FairgroundGame : Game
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
         // A scene whose sounds are still being made is built once they are, while the window goes on drawing.
-        _world.Assets.WaitForWarmupsInFrames = true;
+        _world.Assets.WaitForWarmupsInFrames = _options.WaitForSceneWarmups;
         SyncScreen();
         _onReady?.Invoke(_world);
         StartMarks.Mark("content installed");
@@ -148,7 +148,7 @@ public sealed class FairgroundGame : Game
             StartMarks.Mark("first frame drawn");
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads);
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

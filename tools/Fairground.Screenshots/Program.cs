@@ -45,6 +45,9 @@ using var game = new FairgroundGame(world, new BackendOptions
     ResizeTo = options.ResizeTo,
     ResizeAfterSeconds = Math.Max(0, options.After - 3),
     FrameTimesFromSeconds = options.FramesFrom ?? options.SwapAfter ?? 1.0,
+    // Same arguments, same picture: a scene waiting for its sounds holds its frame, as game time must not
+    // run on meanwhile; a timed swap waits as the app does.
+    WaitForSceneWarmups = options.SwapAfter is not null,
 }, w =>
 {
     FairgroundContent.Install(w);

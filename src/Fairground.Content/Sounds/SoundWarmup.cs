@@ -7,7 +7,9 @@ namespace Fairground.Content.Sounds;
 /// </summary>
 public sealed class SoundWarmup(string key, Func<bool> ready, Action<string> moveToFront)
 {
-    /// <summary>True when the sounds are made; otherwise asks for them next and returns false.</summary>
+    private bool _asked;
+
+    /// <summary>True when the sounds are made; otherwise asks for them next (once: it is asked every frame of a wait) and returns false.</summary>
     public bool Warm()
     {
         if (ready())
@@ -15,7 +17,12 @@ public sealed class SoundWarmup(string key, Func<bool> ready, Action<string> mov
             return true;
         }
 
-        moveToFront(key);
+        if (!_asked)
+        {
+            _asked = true;
+            moveToFront(key);
+        }
+
         return false;
     }
 }

@@ -21,8 +21,11 @@ namespace Fairground.Engine.MonoGame.Rendering;
 /// </summary>
 internal sealed class ArtCache : IDisposable
 {
-    /// <summary>About two seconds at 60 frames per second.</summary>
-    internal const int IdleFramesBeforeDrop = 120;
+    /// <summary>
+    /// Five seconds at 60 frames per second: long enough that a picture shown now and then (a looping
+    /// hint, the loading overlay between two quick swaps) is not rasterised again each time.
+    /// </summary>
+    internal const int IdleFramesBeforeDrop = 300;
 
     private const int MaxSide = 2048;
     private const int MinSide = 4;
@@ -55,6 +58,12 @@ internal sealed class ArtCache : IDisposable
 
     /// <summary>Pictures uploaded to the device so far (each new texture allocates once).</summary>
     public int Uploads { get; private set; }
+
+    /// <summary>Pictures dropped so far because they were not drawn for a while.</summary>
+    public int Drops { get; private set; }
+
+    /// <summary>Rasterisations asked for so far (each allocates its job once).</summary>
+    public int Requests { get; private set; }
 
     /// <summary>Textures held now, and their pixels (for measurements and tests).</summary>
     public (int Textures, long Pixels) Held
@@ -226,6 +235,7 @@ internal sealed class ArtCache : IDisposable
 
         entry.RequestedSide = side;
         entry.WantedSide = 0;
+        Requests++;
         entry.Sprite = sprite;
         Interlocked.Increment(ref _pending);
 
@@ -307,6 +317,7 @@ internal sealed class ArtCache : IDisposable
                 var e = entries[i];
                 if (_frame - e.LastDrawnFrame > IdleFramesBeforeDrop)
                 {
+                    Drops += e.Texture is null ? 0 : 1;
                     e.Texture?.Dispose();
                     entries.RemoveAt(i);
                     continue;

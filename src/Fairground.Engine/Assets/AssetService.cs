@@ -38,6 +38,9 @@ public sealed class AssetService(World world)
     /// </summary>
     public bool WaitForWarmupsInFrames { get; set; }
 
+    /// <summary>Scenes built ahead by <see cref="Prepare"/> so far (one-off work, for measurements).</summary>
+    public int PreparedCount { get; private set; }
+
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Count(EngineObject.IsAlive);
 
@@ -94,6 +97,7 @@ public sealed class AssetService(World world)
         }
 
         _prepared[key] = holder;
+        PreparedCount++;
         return true;
     }
 
@@ -151,7 +155,20 @@ public sealed class AssetService(World world)
 
         if (WaitForWarmupsInFrames && PreparedInstance(handle.Key) is null && _warmups.TryGetValue(handle.Key, out var warm) && !warm())
         {
-            world.Post(() => Build(handle, parent));
+            // One retry delegate per wait, posted again each frame: a waiting frame allocates nothing.
+            Action? retry = null;
+            retry = () =>
+            {
+                if (warm())
+                {
+                    Build(handle, parent);
+                }
+                else
+                {
+                    world.Post(retry!);
+                }
+            };
+            world.Post(retry);
             return;
         }
 

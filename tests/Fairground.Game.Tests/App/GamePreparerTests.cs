@@ -4,7 +4,7 @@ using Fairground.Game.App;
 using Fairground.Game.Menu;
 using Fairground.Game.Tests.Support;
 
-namespace Fairground.Game.Tests.Menu;
+namespace Fairground.Game.Tests.App;
 
 /// <summary>
 /// While the start menu is idle, the front ride's game is made ready (scene built switched off, its

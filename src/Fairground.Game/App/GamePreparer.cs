@@ -1,7 +1,7 @@
 using Fairground.Engine.Core;
-using Fairground.Game.App;
+using Fairground.Game.Menu;
 
-namespace Fairground.Game.Menu;
+namespace Fairground.Game.App;
 
 /// <summary>
 /// Makes the game of the front ride ready while the start menu is idle, so the first swap into it does
@@ -20,6 +20,7 @@ public sealed class GamePreparer : Behaviour
     /// <summary>How often the ready game's art is asked for again, and a game not yet buildable tried again.</summary>
     public float refreshSeconds = 1f;
 
+    private ScenesManager.Scenes? _frontScene;
     private string? _front;
     private double _frontSince;
     private string? _prepared;
@@ -37,13 +38,15 @@ public sealed class GamePreparer : Behaviour
             return;
         }
 
-        string? front = FrontGame();
-        if (front != _front)
+        var scene = FrontGame();
+        if (scene != _frontScene)
         {
-            (_front, _frontSince) = (front, now);
+            // The key's text is made only when the front ride changes: steady menu frames allocate nothing.
+            (_frontScene, _front, _frontSince) = (scene, scene?.ToString(), now);
             return;
         }
 
+        string? front = _front;
         if (front is null || now - _frontSince < idleSeconds || now - _lastTry < refreshSeconds)
         {
             return;
@@ -78,7 +81,7 @@ public sealed class GamePreparer : Behaviour
     }
 
     /// <summary>The scene of the ride at the front of the wheel while the wheel stands still, or null.</summary>
-    private static string? FrontGame()
+    private static ScenesManager.Scenes? FrontGame()
     {
         var menu = SwipeMenu.instance;
         if (!EngineObject.IsAlive(menu) || menu.isDragging || !menu.colliderSwipe.enabled || menu.main.attractions.Count < 2)
@@ -87,6 +90,6 @@ public sealed class GamePreparer : Behaviour
         }
 
         var front = menu.main.attractions[1];
-        return EngineObject.IsAlive(front) && front.GetComponent<SwitchScene>() is { } open ? open._sceneForLoading.ToString() : null;
+        return EngineObject.IsAlive(front) && front.GetComponent<SwitchScene>() is { } open ? open._sceneForLoading : null;
     }
 }
