@@ -40,6 +40,7 @@ internal sealed class ArtCache : IDisposable
     private readonly ConcurrentQueue<Done> _done = new();
     private readonly ConditionalWeakTable<EngineTexture, Texture2D> _pixels = new();
     private readonly HashSet<string> _broken = [];
+    private readonly List<string> _emptied = [];
     private readonly RasterQueue _raster;
     private Texture2D? _white;
     private int _frame;
@@ -309,7 +310,7 @@ internal sealed class ArtCache : IDisposable
     /// <summary>Drops art not drawn for a while and makes again smaller what is drawn well below its texture.</summary>
     private void Sweep()
     {
-        List<string>? emptied = null;
+        var emptied = _emptied;
         foreach (var (key, entries) in _svg)
         {
             for (int i = entries.Count - 1; i >= 0; i--)
@@ -317,7 +318,7 @@ internal sealed class ArtCache : IDisposable
                 var e = entries[i];
                 if (_frame - e.LastDrawnFrame > IdleFramesBeforeDrop)
                 {
-                    Drops += e.Texture is null ? 0 : 1;
+                    Drops++;
                     e.Texture?.Dispose();
                     entries.RemoveAt(i);
                     continue;
@@ -334,11 +335,16 @@ internal sealed class ArtCache : IDisposable
 
             if (entries.Count == 0)
             {
-                (emptied ??= []).Add(key);
+                emptied.Add(key);
             }
         }
 
-        emptied?.ForEach(k => _svg.Remove(k));
+        for (int i = 0; i < emptied.Count; i++)
+        {
+            _svg.Remove(emptied[i]);
+        }
+
+        emptied.Clear();
     }
 
     private Texture2D MakeWhite()

@@ -50,12 +50,18 @@ internal static class RasterBuffers
         {
             if (_freeBytes + buffer.Length > KeptBytes)
             {
-                // Drop the smallest kept ones first; a buffer larger than the whole allowance is not kept.
-                Free.Sort(static (a, b) => a.Length.CompareTo(b.Length));
+                // Drop the smallest kept ones first (a plain search: this runs on the drawing thread and must
+                // not allocate); a buffer larger than the whole allowance is not kept.
                 while (Free.Count > 0 && _freeBytes + buffer.Length > KeptBytes)
                 {
-                    _freeBytes -= Free[0].Length;
-                    Free.RemoveAt(0);
+                    int smallest = 0;
+                    for (int i = 1; i < Free.Count; i++)
+                    {
+                        smallest = Free[i].Length < Free[smallest].Length ? i : smallest;
+                    }
+
+                    _freeBytes -= Free[smallest].Length;
+                    Free.RemoveAt(smallest);
                 }
 
                 if (buffer.Length > KeptBytes)
