@@ -33,10 +33,11 @@ public sealed record BackendOptions
 
     /// <summary>
     /// A scene whose background work (its sounds) is not done waits for it a frame at a time while the
-    /// window draws on (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>); off, the build
-    /// holds its frame instead, so game time does not depend on the machine (the screenshot tool).
+    /// window draws on (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>). Off by default:
+    /// the build holds its frame instead, as before, because the loading overlay's frames during such a
+    /// wait still allocate; the screenshot tool switches it on to time a swap from the menu.
     /// </summary>
-    public bool WaitForSceneWarmups { get; init; } = true;
+    public bool WaitForSceneWarmups { get; init; }
 
     /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
     public bool ReportFrameAllocations { get; init; }

@@ -82,7 +82,6 @@ public sealed class FairgroundGame : Game
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
-        // A scene whose sounds are still being made is built once they are, while the window goes on drawing.
         _world.Assets.WaitForWarmupsInFrames = _options.WaitForSceneWarmups;
         SyncScreen();
         _onReady?.Invoke(_world);

@@ -12,39 +12,20 @@ namespace Fairground.Engine.MonoGame.Audio;
 /// every play is its own instance, so one-shots overlap. A stopped voice hands its instance back to
 /// its clip and itself back to the output, so steady play (a hint's voice again and again) allocates
 /// nothing after each clip's first play. Where there is no audio device the first play fails; then
-/// one line is logged and everything after runs silently (voices still keep time). The device is
-/// opened on a worker as the output is made (opening it takes tens of milliseconds, which the first
-/// frame need not wait for); a play before it is open waits for it.
+/// one line is logged and everything after runs silently (voices still keep time).
 /// </summary>
-public sealed class MonoGameAudioOutput : IAudioOutput
+public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAudioOutput
 {
     private readonly ConditionalWeakTable<AudioClip, ClipSound> _sounds = new();
     // Room made up front: growing a stack while a frame plays a sound would allocate.
     private readonly Stack<Voice> _freeVoices = new(32);
-    private readonly SilentAudioOutput _silent;
-    private readonly Action<string> _log;
-    private readonly Task<Exception?> _opening;
+    private readonly SilentAudioOutput _silent = new(time);
     private const int MaxKeptPcmBytes = 1 << 20;
 
     private byte[] _pcm = [];
     private bool _noDevice;
-    private bool _opened;
 
-    public MonoGameAudioOutput(GameTime time, Action<string> log)
-    {
-        _silent = new SilentAudioOutput(time);
-        _log = log;
-        _opening = Task.Run(Open);
-    }
-
-    public bool IsSilent
-    {
-        get
-        {
-            AwaitDevice();
-            return _noDevice;
-        }
-    }
+    public bool IsSilent => _noDevice;
 
     /// <summary>Clips turned into sound effects so far: each clip's first play, which allocates once.</summary>
     public int SoundsMade { get; private set; }
@@ -52,7 +33,6 @@ public sealed class MonoGameAudioOutput : IAudioOutput
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        AwaitDevice();
         if (_noDevice)
         {
             return _silent.Play(clip, volume, loop);
@@ -75,49 +55,12 @@ public sealed class MonoGameAudioOutput : IAudioOutput
             voice.Start(sound, instance);
             return voice;
         }
-        catch (Exception e) when (IsMissingDevice(e))
+        catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or TypeInitializationException or DllNotFoundException)
         {
-            GoSilent(e);
+            _noDevice = true;
+            log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
             return _silent.Play(clip, volume, loop);
         }
-    }
-
-    private static bool IsMissingDevice(Exception e) =>
-        e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or TypeInitializationException or DllNotFoundException;
-
-    /// <summary>Opens the device by making one silent effect (MonoGame opens OpenAL at the first one).</summary>
-    private static Exception? Open()
-    {
-        try
-        {
-            using var probe = new SoundEffect(new byte[2], 44100, AudioChannels.Mono);
-            return null;
-        }
-        catch (Exception e) when (IsMissingDevice(e))
-        {
-            return e;
-        }
-    }
-
-    /// <summary>On the logic thread: waits for the device (only a play in the first moments does) and reports a missing one once.</summary>
-    private void AwaitDevice()
-    {
-        if (_opened)
-        {
-            return;
-        }
-
-        _opened = true;
-        if (_opening.GetAwaiter().GetResult() is { } failure)
-        {
-            GoSilent(failure);
-        }
-    }
-
-    private void GoSilent(Exception e)
-    {
-        _noDevice = true;
-        _log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
     }
 
     /// <summary>
