@@ -32,13 +32,15 @@ public sealed class FairgroundGame : Game
     private bool _leaving;
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
-    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
+    private readonly SteadyFrameMeter _meter;
+    private MonoGameAudioOutput? _audio;
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
         _world = world;
         _options = options;
         _onReady = onReady;
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -76,7 +78,7 @@ public sealed class FairgroundGame : Game
         _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
-        _world.Audio.Output = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
+        _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
         SyncScreen();
         _onReady?.Invoke(_world);
     }
@@ -139,7 +141,7 @@ public sealed class FairgroundGame : Game
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
         }
 
-        _meter.FrameDrawn();
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

@@ -45,6 +45,13 @@ public sealed class ForParentsPopup : BasePopup
 
     public OnOffSwitch? fullScreenSwitch;
 
+    /// <summary>Designer-set: the full-screen switch's caption, which says "leave" while the app fills the screen.</summary>
+    public Localize? fullScreenCaption;
+
+    public const string FullScreenTerm = "parents_full_screen";
+
+    public const string LeaveFullScreenTerm = "parents_leave_full_screen";
+
     private SoundControls? _sounds;
 
     public ForParentsPopup()
@@ -83,7 +90,7 @@ public sealed class ForParentsPopup : BasePopup
     {
         if (fullScreenSwitch is not null && fullScreenSwitch.isOn != World.Screen.fullScreen)
         {
-            fullScreenSwitch.Show(World.Screen.fullScreen);
+            ShowWindow();
         }
     }
 
@@ -172,5 +179,11 @@ public sealed class ForParentsPopup : BasePopup
     {
         childLockSwitch?.Show(ChildLock.IsOn);
         fullScreenSwitch?.Show(World.Screen.fullScreen);
+        var term = World.Screen.fullScreen ? LeaveFullScreenTerm : FullScreenTerm;
+        if (fullScreenCaption is not null && fullScreenCaption.term != term)
+        {
+            fullScreenCaption.term = term;
+            fullScreenCaption.Write();
+        }
     }
 }

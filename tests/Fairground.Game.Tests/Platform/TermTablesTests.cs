@@ -12,7 +12,7 @@ public sealed class TermTablesTests
 
     /// <summary>The captions of the parents' sound and window controls.</summary>
     private static readonly string[] ParentsControls =
-        ["parents_music", "parents_sounds", "parents_mute", "parents_child_lock", "parents_full_screen", "parents_quit"];
+        ["parents_music", "parents_sounds", "parents_mute", "parents_child_lock", "parents_full_screen", "parents_leave_full_screen", "parents_quit"];
 
     public static TheoryData<string> Codes => [.. TermTables.Codes];
 

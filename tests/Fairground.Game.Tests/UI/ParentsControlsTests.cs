@@ -159,15 +159,20 @@ public sealed class ParentsControlsTests : IDisposable
         app.World.Screen.fullScreen = true; // started full screen
         ParentsEntrance.OpenAsAParent(app);
         Assert.True(SwitchOn("Full Screen"));
+        Assert.Equal("Leave full screen", Caption(app));
 
         Tap(app, "Full Screen");
         Assert.False(app.World.Screen.fullScreen);
         Assert.False(SwitchOn("Full Screen"));
+        Assert.Equal("Full screen", Caption(app));
 
         app.World.Screen.fullScreen = true; // F11 on the window's keyboard, the popup open
         app.Host.Step();
         Assert.True(SwitchOn("Full Screen"));
+        Assert.Equal("Leave full screen", Caption(app));
         Tap(app, "Full Screen");
         Assert.False(app.World.Screen.fullScreen);
     }
+
+    private static string Caption(AppHost app) => app.Host.Find("Full Screen Label").GetComponent<Engine.UI.Text>()!.text;
 }

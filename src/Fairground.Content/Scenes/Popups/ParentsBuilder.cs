@@ -5,6 +5,7 @@ using Fairground.Content.Terms;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
+using Fairground.Game.Platform;
 using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes.Popups;
@@ -89,7 +90,11 @@ internal static class ParentsBuilder
         ];
         foreach (var (name, x, top, term) in captions)
         {
-            PopupKit.TermLabel(world, name, body, new Vector2(x, top - CaptionSize.Y / 2f), CaptionSize, term, CaptionFontSize, PopupKit.Soft);
+            var caption = PopupKit.TermLabel(world, name, body, new Vector2(x, top - CaptionSize.Y / 2f), CaptionSize, term, CaptionFontSize, PopupKit.Soft);
+            if (term == ParentsTexts.FullScreen)
+            {
+                popup.fullScreenCaption = caption.GetComponent<Localize>();
+            }
         }
 
         PopupKit.CloseButton(world, body, popup.Hide);

@@ -1,4 +1,5 @@
 using Fairground.Game.Platform;
+using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes.Popups;
 
@@ -13,7 +14,8 @@ internal static class ParentsTexts
     public const string Sounds = "parents_sounds";
     public const string Mute = "parents_mute";
     public const string ChildLock = "parents_child_lock";
-    public const string FullScreen = "parents_full_screen";
+    public const string FullScreen = ForParentsPopup.FullScreenTerm;
+    public const string LeaveFullScreen = ForParentsPopup.LeaveFullScreenTerm;
     public const string Quit = "parents_quit";
     public const string LanguageTitle = "language_title";
     public const string AlertTitle = "privacy_alert_title";
