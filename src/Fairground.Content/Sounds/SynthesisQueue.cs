@@ -62,12 +62,17 @@ public sealed class SynthesisQueue
         }
     }
 
-    /// <summary>Makes the sets one after another, taking the front one each time, until none is left.</summary>
+    /// <summary>Makes the sets one after another, taking the front one each time, until none is left; the garbage of each is collected before the next.</summary>
     public void RunAll()
     {
         while (TryTake(out _, out var render))
         {
             render();
+            // A set leaves a few hundred megabytes of large short-lived buffers behind (each part of
+            // each tune before it is mixed). A background collection, which does not stop the game's
+            // frames, frees them before the next set makes its own: the run's peak memory is then one
+            // set's garbage, not all six.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
 }
