@@ -62,9 +62,9 @@ public static class AllocationCheck
         }
 
         // The animals game's meadow: the finger dragging the hinted animal, the bands swaying, after the
-        // clouds' and flyers' first crossings, from just after one ambient sound to before the next.
+        // flyer's first crossing, from just after one ambient sound to before the next.
         var meadow = GameScenes.Open("animals");
-        meadow.RunSeconds(30);
+        meadow.RunSeconds(14);
         int played = meadow.Audio.Played.Count;
         meadow.RunUntil(() => meadow.Audio.Played.Count > played, 9, "an ambient sound");
         failures += Measure("animals game, the finger dragging the hinted animal", meadow, 10, MeadowMeasuredFrames) ? 0 : 1;

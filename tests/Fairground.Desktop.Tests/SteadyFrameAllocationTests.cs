@@ -29,13 +29,13 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     /// <summary>
     /// Each scene and the game time after which its frames are steady: the splash is over, the scene is
-    /// built and its art in. The animals' meadow is steady later: its clouds and flying animals end their
-    /// first crossing (a tween of its own, made once) about half a minute in.
+    /// built and its art in. The animals' meadow is steady later: its flying animal ends its first
+    /// crossing (the endless crossing is a tween made then, once) about 15 s in.
     /// </summary>
     private static readonly (string Scene, double SettledAfter)[] Scenes =
     [
         ("startmenu", 10),
-        ("animals", 32),
+        ("animals", 20),
         ("categories", 10),
         ("sizes", 10),
         ("puzzles", 10),

@@ -18,18 +18,18 @@ public static class Synthesizer
     public static AudioClip RenderNote(string name, Instrument instrument, float pitch, float seconds, float velocity = 0.8f)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
-        AddNote(buffer, instrument, (float)Note.Frequency(pitch), (float)Note.Frequency(pitch), 0, seconds, velocity);
-        return Finish(name, buffer);
+        using var buffer = LevelBuffer.Rent(SampleCount(seconds + instrument.Envelope.Release));
+        AddNote(buffer.Span, instrument, (float)Note.Frequency(pitch), (float)Note.Frequency(pitch), 0, seconds, velocity);
+        return Finish(name, buffer.Span);
     }
 
     /// <summary>A note whose pitch slides from one MIDI pitch to another: swoops, boings, whistles.</summary>
     public static AudioClip RenderGlide(string name, Instrument instrument, float fromPitch, float toPitch, float seconds, float velocity = 0.8f)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
-        AddNote(buffer, instrument, (float)Note.Frequency(fromPitch), (float)Note.Frequency(toPitch), 0, seconds, velocity);
-        return Finish(name, buffer);
+        using var buffer = LevelBuffer.Rent(SampleCount(seconds + instrument.Envelope.Release));
+        AddNote(buffer.Span, instrument, (float)Note.Frequency(fromPitch), (float)Note.Frequency(toPitch), 0, seconds, velocity);
+        return Finish(name, buffer.Span);
     }
 
     /// <summary>
@@ -40,14 +40,15 @@ public static class Synthesizer
     public static AudioClip RenderNoise(string name, float seconds, float softness = 0.8f, Envelope? envelope = null, int seed = 1)
     {
         var env = envelope ?? new Envelope(0.002f, seconds * 0.5f, 0.2f, seconds * 0.3f);
-        var buffer = new float[SampleCount(seconds + env.Release)];
+        using var pooled = LevelBuffer.Rent(SampleCount(seconds + env.Release));
+        var buffer = pooled.Span;
         uint state = (uint)seed | 1u;
         float low = 0f;
         float keep = Math.Clamp(softness, 0.01f, 0.999f);
         Span<float> levels = stackalloc float[256];
         for (int first = 0; first < buffer.Length; first += levels.Length)
         {
-            var block = buffer.AsSpan(first, Math.Min(levels.Length, buffer.Length - first));
+            var block = buffer.Slice(first, Math.Min(levels.Length, buffer.Length - first));
             env.Fill(levels[..block.Length], first, SampleRate, seconds);
             for (int i = 0; i < block.Length; i++)
             {
@@ -77,7 +78,8 @@ public static class Synthesizer
             }
         }
 
-        var buffer = new float[SampleCount((float)end)];
+        using var pooled = LevelBuffer.Rent(SampleCount((float)end));
+        var buffer = pooled.Span;
         foreach (var part in tune.Parts)
         {
             foreach (var note in part.Notes)
@@ -98,15 +100,15 @@ public static class Synthesizer
 
     private static int SampleCount(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds * SampleRate));
 
-    private static void AddNote(float[] buffer, Instrument instrument, float fromHz, float toHz, int start, float seconds, float velocity)
+    private static void AddNote(Span<float> buffer, Instrument instrument, float fromHz, float toHz, int start, float seconds, float velocity)
     {
         if (start < buffer.Length)
         {
-            NoteRenderer.Add(buffer.AsSpan(start), instrument, fromHz, toHz, seconds, velocity, SampleRate);
+            NoteRenderer.Add(buffer[start..], instrument, fromHz, toHz, seconds, velocity, SampleRate);
         }
     }
 
-    private static AudioClip Finish(string name, float[] buffer)
+    private static AudioClip Finish(string name, Span<float> buffer)
     {
         float peak = AudioClip.Peak(buffer);
         return AudioClip.FromFloats(name, SampleRate, buffer, peak > Headroom ? Headroom / peak : 1f);

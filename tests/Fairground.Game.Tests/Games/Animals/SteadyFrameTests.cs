@@ -17,8 +17,8 @@ public sealed class SteadyFrameTests
         using var game = new GameSceneHost();
         game.OpenAnimals();
         game.Player.WaitForDeal();
-        // Past the first crossings of the clouds and the flying animals (one-off tweens of their own).
-        game.Host.RunSeconds(30);
+        // Past the flying animal's first crossing: its endless crossing is a tween made then, once.
+        game.Host.RunSeconds(14);
 
         int played = game.Host.Audio.Played.Count;
         game.Host.RunUntil(() => game.Host.Audio.Played.Count > played, AnimalsSceneController.AmbientInterval + 1, "an ambient sound");
