@@ -30,7 +30,7 @@ public static class AllocationCheck
     /// (its finger hint looping, the middle circle pulsing) and a transport picture (vehicles and
     /// clouds crossing for ever); the lullaby game's first room (its finger tapping at the lamp in
     /// the glow, the animal blinking); the puzzles game's robot in pieces (the finger dragging its leg,
-    /// the assembly music playing).
+    /// the assembly music playing); the sizes game's first picture (the finger showing the smallest object).
     /// </summary>
     private static readonly (string Name, Func<HeadlessHost> Open)[] Games =
     [
@@ -38,7 +38,11 @@ public static class AllocationCheck
         ("categories game, road and sky", static () => GameScenes.Open("categories", level: 3)),
         ("lullaby game, the finger at the lamp", static () => GameScenes.Open("lullaby")),
         ("puzzles game, the finger dragging the robot's leg", static () => GameScenes.Open("puzzles")),
+        ("sizes game, the finger showing the smallest object", static () => GameScenes.Open("sizes")),
     ];
+
+    /// <summary>Seconds of the meadow measured: less than the ambient sounds' interval, which the headless recorder keeps a record of.</summary>
+    private const int MeadowMeasuredFrames = 60 * 7;
 
     public static int Run()
     {
@@ -56,6 +60,14 @@ public static class AllocationCheck
             GameScenes.SkipToAfterAnalyticsPass(host, GameSettleFrames, GameMeasuredFrames);
             failures += Measure(name, host, GameSettleFrames, GameMeasuredFrames) ? 0 : 1;
         }
+
+        // The animals game's meadow: the finger dragging the hinted animal, the bands swaying, after the
+        // flyer's first crossing, from just after one ambient sound to before the next.
+        var meadow = GameScenes.Open("animals");
+        meadow.RunSeconds(14);
+        int played = meadow.Audio.Played.Count;
+        meadow.RunUntil(() => meadow.Audio.Played.Count > played, 9, "an ambient sound");
+        failures += Measure("animals game, the finger dragging the hinted animal", meadow, 10, MeadowMeasuredFrames) ? 0 : 1;
 
         return failures == 0 ? 0 : 1;
     }

@@ -33,7 +33,10 @@ public static class FairgroundContent
         return games;
     }
 
-    /// <summary>Registers the scene assets; the games' sounds are synthesised in the background after the first frame.</summary>
+    /// <summary>
+    /// Registers the scene assets; the games' sounds are synthesised in the background after the first
+    /// frame, and a game the child asks for moves its sounds to the front of what is left.
+    /// </summary>
     public static void RegisterScenes(World world)
     {
         var assets = world.Assets;
@@ -44,21 +47,27 @@ public static class FairgroundContent
             assets.RegisterScene(key, build);
         }
 
+        var sounds = SoundSynthesis();
+        assets.SceneRequested += sounds.MoveToFront;
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
         // frame is drawn. Nothing the first frame needs waits for the synthesiser.
-        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", PrewarmSounds)));
+        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", sounds.RunAll)));
     }
 
-    /// <summary>Synthesises the games' sounds one game after another; a game opened meanwhile waits only for its own.</summary>
-    public static void PrewarmSounds()
-    {
-        GameFrameBuilder.Prewarm();
-        AnimalsScene.Prewarm();
-        SizesScene.Prewarm();
-        PuzzlesScene.Prewarm();
-        CategoriesScene.Prewarm();
-        LullabyScene.Prewarm();
-    }
+    /// <summary>
+    /// The games' sound sets by scene key, in the order they are made: the game frame's (every game
+    /// needs it), then the animals game (the first ride of the menu's wheel, so most often the first
+    /// opened), then the others. A game opened meanwhile waits only for its own set.
+    /// </summary>
+    public static SynthesisQueue SoundSynthesis() => new(
+    [
+        ("game-frame", GameFrameBuilder.Prewarm),
+        (AnimalsScene.Key, AnimalsScene.Prewarm),
+        (SizesScene.Key, SizesScene.Prewarm),
+        (PuzzlesScene.Key, PuzzlesScene.Prewarm),
+        (CategoriesScene.Key, CategoriesScene.Prewarm),
+        (LullabyScene.Key, LullabyScene.Prewarm),
+    ]);
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>
     public static GameObject Install(World world)

@@ -39,6 +39,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     ScreenshotPath = launch.ScreenshotPath,
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
     SafeAreaInsets = launch.SafeAreaInsets,
+    ReportFrameAllocations = settings.GetBool(DesktopSettings.FrameAllocationsSetting, false),
 }, settings.GetString("Desktop:Scene") switch
 {
     "showcase" => PlaceholderScene.Build,

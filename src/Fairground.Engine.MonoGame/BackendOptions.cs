@@ -28,6 +28,9 @@ public sealed record BackendOptions
 
     public double ResizeAfterSeconds { get; init; }
 
+    /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
+    public bool ReportFrameAllocations { get; init; }
+
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -11,8 +11,9 @@ namespace Fairground.Engine.MonoGame;
 
 /// <summary>
 /// The window around a <see cref="World"/>: each tick hands the SDL input to the engine, runs one
-/// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen; the screen
-/// size and safe area follow the window. Closing the window (close button, Alt+F4, the session's quit
+/// engine frame and draws its render list. Resizable; F11 toggles borderless fullscreen, and so does
+/// the app by setting <see cref="Fairground.Engine.Rendering.ScreenInfo.fullScreen"/> (the window follows after the frame,
+/// and the flag always tells the window's state); the screen size and safe area follow the window. Closing the window (close button, Alt+F4, the session's quit
 /// request) ends the run with the world's shutdown, unless the world guards the close
 /// (<see cref="World.CloseGuarded"/>): then the app is told and answers. With a screenshot asked for, the frame after the given
 /// game time (once the art is rasterised) is saved as a PNG and the app exits.
@@ -31,13 +32,15 @@ public sealed class FairgroundGame : Game
     private bool _leaving;
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
-    private readonly SteadyFrameMeter _meter = new(Console.WriteLine);
+    private readonly SteadyFrameMeter _meter;
+    private MonoGameAudioOutput? _audio;
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
     {
         _world = world;
         _options = options;
         _onReady = onReady;
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -75,7 +78,7 @@ public sealed class FairgroundGame : Game
         _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
-        _world.Audio.Output = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
+        _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
         SyncScreen();
         _onReady?.Invoke(_world);
     }
@@ -120,6 +123,10 @@ public sealed class FairgroundGame : Game
             {
                 Leave();
             }
+            else
+            {
+                FollowFullScreenFlag();
+            }
         }
 
         base.Update(gameTime);
@@ -134,7 +141,7 @@ public sealed class FairgroundGame : Game
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
         }
 
-        _meter.FrameDrawn();
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
@@ -185,6 +192,19 @@ public sealed class FairgroundGame : Game
         _world.Shutdown();
         _meter.ReportMainThreadCpu();
         Exit();
+    }
+
+    /// <summary>The app asked for full screen or a window: the window changes, and the flag is read back from it.</summary>
+    private void FollowFullScreenFlag()
+    {
+        if (_world.Screen.fullScreen == _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        _graphics.ToggleFullScreen();
+        SyncScreen();
+        _world.Log.Info(_graphics.IsFullScreen ? "The window went full screen." : $"The window left full screen ({_world.Screen.width}x{_world.Screen.height}).");
     }
 
     private bool ScreenshotDue()

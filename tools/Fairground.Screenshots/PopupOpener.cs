@@ -1,6 +1,9 @@
 using System.Collections;
+using System.Numerics;
 using Fairground.Engine.Coroutines;
 using Fairground.Engine.Core;
+using Fairground.Engine.Input;
+using Fairground.Engine.UI;
 using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 using Fairground.Game.Platform;
@@ -14,7 +17,8 @@ namespace Fairground.Screenshots;
 /// With "menu" nothing opens, but the rate button is shown. "parents" (the parents' area, without
 /// its gate), "languages" (the language choice over it), "privacy-page" (its offline privacy text),
 /// and "privacy-alert" (the first start's alert, which the other
-/// pictures take as accepted) show the rest. <see cref="language"/> is the app's language.
+/// pictures take as accepted) show the rest. <see cref="language"/> is the app's language; once the
+/// popup stands, <see cref="taps"/> are tapped in turn through the engine's input, as a finger would.
 /// </summary>
 internal sealed class PopupOpener : Behaviour
 {
@@ -25,6 +29,9 @@ internal sealed class PopupOpener : Behaviour
     public string popup = "gate";
 
     public string language = "en";
+
+    /// <summary>Names of the shown popup's controls to tap, in order.</summary>
+    public string[] taps = [];
 
     protected override void Start()
     {
@@ -47,19 +54,24 @@ internal sealed class PopupOpener : Behaviour
             RateBtn.instance.Show();
         }
 
+        BasePopup? shown = null;
         switch (popup)
         {
             case "gate":
                 ui.parentGateNumber!.ShowParentGate(null, null, null, false);
+                shown = ui.parentGateNumber;
                 break;
             case "rate-gate":
                 ui.rateParentGatePopup!.ShowParentGate(null, null, null, true);
+                shown = ui.rateParentGatePopup;
                 break;
             case "connection":
                 ui.connectionPopup!.Show();
+                shown = ui.connectionPopup;
                 break;
             case "exit":
                 ui.exitPopup!.Show();
+                shown = ui.exitPopup;
                 break;
             case "menu":
             case "privacy-alert":
@@ -68,10 +80,12 @@ internal sealed class PopupOpener : Behaviour
             case "languages":
             case "privacy-page":
                 parents.canShowParentalGateBeforeShow = false;
+                shown = parents;
                 parents.Show();
                 if (popup == "languages")
                 {
-                    ui.transform.Find("Language Popup")!.GetComponent<LanguagePopup>()!.Show();
+                    shown = ui.transform.Find("Language Popup")!.GetComponent<LanguagePopup>()!;
+                    shown.Show();
                 }
                 else if (popup == "privacy-page")
                 {
@@ -82,6 +96,7 @@ internal sealed class PopupOpener : Behaviour
             default:
                 var page = popup.Replace("rate-", "", StringComparison.Ordinal);
                 var rate = ui.ratePopup!;
+                shown = rate;
                 rate.Show();
                 var view = rate.content.Find(char.ToUpperInvariant(page[0]) + page[1..] + " View")?.GetComponent<RateView>();
                 if (view is not null)
@@ -93,5 +108,28 @@ internal sealed class PopupOpener : Behaviour
         }
 
         Console.WriteLine($"[popup] {popup} opened at {World.Time.time:0.00} s");
+        if (taps.Length == 0)
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(0.5f); // the slide-in
+        foreach (var name in taps)
+        {
+            if (shown?.content.Find(name) is not RectTransform control)
+            {
+                Console.WriteLine($"[popup] {popup} has no control \"{name}\" to tap");
+                continue;
+            }
+
+            var corners = new Vector3[4];
+            control.GetWorldCorners(corners);
+            var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+            World.Input.Enqueue(new PointerRecord(PointerAction.Down, 0, centre));
+            yield return null;
+            World.Input.Enqueue(new PointerRecord(PointerAction.Up, 0, centre));
+            yield return new WaitForSeconds(0.2f);
+            Console.WriteLine($"[popup] tapped \"{name}\" at {World.Time.time:0.00} s");
+        }
     }
 }

@@ -9,7 +9,7 @@ using Fairground.Screenshots;
 //   Fairground.Screenshots [--game NAME] --out FILE --after SECONDS [--level N] [--placed K] [--complete] [--size WxH] [--resize WxH] [--insets L,B,R,T]
 // NAME is a game's scene key; its scripted player (ScriptedPlayers) makes the moves. A popup over
 // the menu instead (see PopupOpener):
-//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--size WxH]
+//   Fairground.Screenshots --out FILE --after SECONDS --popup NAME [--language CODE] [--tap NAMES] [--fullscreen] [--size WxH]
 // --help lists every option; ScreenshotOptions holds them.
 // Game time moves one frame per drawn frame, so the same arguments give the same picture.
 if (ScreenshotOptions.Read(args, Console.Out, Console.Error, out var exitCode) is not { } options)
@@ -36,6 +36,7 @@ using var game = new FairgroundGame(world, new BackendOptions
 {
     Width = options.Width,
     Height = options.Height,
+    Fullscreen = options.FullScreen,
     ScreenshotPath = options.Out,
     ScreenshotAfterSeconds = options.After,
     SafeAreaInsets = options.Insets,
@@ -51,6 +52,7 @@ using var game = new FairgroundGame(world, new BackendOptions
         var opener = player.AddComponent<PopupOpener>();
         opener.popup = popup;
         opener.language = options.Language;
+        opener.taps = options.Tap?.Split(',', StringSplitOptions.TrimEntries) ?? [];
         return;
     }
 

@@ -43,6 +43,12 @@ public sealed record ScreenshotOptions
     /// <summary>The app's language for a popup picture.</summary>
     public string Language { get; init; } = "en";
 
+    /// <summary>Controls of the popup to tap once it stands, by name, comma-separated; null for none.</summary>
+    public string? Tap { get; init; }
+
+    /// <summary>Whether the window starts full screen.</summary>
+    public bool FullScreen { get; init; }
+
     public static CommandLineOptions CommandLine { get; } = new("Fairground.Screenshots [OPTIONS]",
     [
         new("--game", "NAME", "the game to play (animals when not given)", string.Join(", ", GameNames), static v => GameNames.Contains(v)),
@@ -55,6 +61,9 @@ public sealed record ScreenshotOptions
         new("--resize", "WxH", "resize the window to WxH 3 s of game time before the picture (none when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
         new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
+        new("--tap", "NAMES", "once the popup stands, tap its controls of these names in turn (none when not given)", "control names, comma-separated (for example \"Music Down,Full Screen\")",
+            static v => v.Split(',').All(static n => n.Trim().Length > 0)),
+        new("--fullscreen", null, "start full screen (a window of --size when not given)"),
         new("--insets", "L,B,R,T", "pretend notches cover the window's edges (none when not given)", "four pixel counts left,bottom,right,top (for example 132,0,132,0)",
             static v => TryParseInsets(v, out _)),
         new("--seed", "N", "the seed of the world's random numbers, for other deals (7 when not given)", "a whole number",
@@ -96,7 +105,15 @@ public sealed record ScreenshotOptions
             Complete = parse.Has("--complete"),
             Popup = popup,
             Language = parse.ValueOf("--language") ?? "en",
+            Tap = parse.ValueOf("--tap"),
+            FullScreen = parse.Has("--fullscreen"),
         };
+        if (options.Tap is not null && popup is null)
+        {
+            error = "--tap needs --popup: it taps the controls of the popup shown.";
+            return null;
+        }
+
         if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
         {
             options = options with { After = seconds };

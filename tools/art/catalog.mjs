@@ -92,6 +92,12 @@ const entries = [
   ['Popups/button-pill.svg', 'Wide blue pill with a shine', '4.2 × 1.26 (UI)', C, 'privacy alert: a label written over it'],
   ['Popups/button-pill-green.svg', 'Wide green pill with a shine', '4.2 × 1.26 (UI)', C, 'privacy alert: accept'],
   ['Popups/language-marker.svg', 'Gold rounded ring', '2.26 × 1.46 (UI)', C, 'language choice: round the chosen entry'],
+  ['Popups/button-minus.svg', 'Blue round button with a white minus', '1.1 (UI)', C, 'parents\' area: a volume down'],
+  ['Popups/button-plus.svg', 'Blue round button with a white plus', '1.1 (UI)', C, 'parents\' area: a volume up'],
+  ['Popups/button-quit.svg', 'Red round button with a white power sign', '1.3 (UI)', C, 'parents\' area: quit the app'],
+  ['Popups/switch-on.svg', 'Green pill switch, white knob on the right, a tick on the left', '2 × 1.12 (UI)', C, 'parents\' area: a setting that is on'],
+  ['Popups/switch-off.svg', 'Grey pill switch, white knob on the left, a ring on the right', '2 × 1.12 (UI)', C, 'parents\' area: a setting that is off'],
+  ...[0, 1, 2, 3, 4, 5].map((level) => [`Popups/volume-${level}.svg`, `Volume meter of five rising bars, ${level} lit in purple`, '2.4 × 1.2 (UI)', C, 'parents\' area: music and sounds volume, one per level']),
   ...flagCodes.map((code) => [`Flags/flag-${code.toLowerCase()}.svg`, `Flag for the language "${code}", rounded, soft rim`, '1.2 × 0.8 (UI)', C, 'language choice and the parents\' area']),
   // ---- Common ---------------------------------------------------------------------------
   ['Common/cloud-1.svg', 'Long low cloud', '4 × 2', C, 'drifting clouds (menu and games)'],

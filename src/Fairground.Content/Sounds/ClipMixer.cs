@@ -32,13 +32,13 @@ public sealed class ClipMixer
             length = Math.Max(length, Offset(at) + clip.SampleCount);
         }
 
-        var buffer = new float[length];
+        using var buffer = LevelBuffer.Rent(length);
         foreach (var (at, clip, gain) in _pieces)
         {
-            clip.AddTo(buffer.AsSpan(Offset(at)), gain);
+            clip.AddTo(buffer.Span[Offset(at)..], gain);
         }
 
-        return Normalized(name, buffer, peak);
+        return Normalized(name, buffer.Span, peak);
     }
 
     /// <summary>
@@ -47,36 +47,41 @@ public sealed class ClipMixer
     /// </summary>
     public static AudioClip Looped(string name, AudioClip source, float seconds, float peak = MusicPeak)
     {
-        var length = Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
-        var buffer = new float[length];
-        var samples = source.Samples;
-        for (var from = 0; from < samples.Length; from += length)
+        using var buffer = LevelBuffer.Rent(LoopLength(source, seconds));
+        LoopedLevels(source, buffer.Span, peak);
+        return AudioClip.FromFloats(name, source.SampleRate, buffer.Span);
+    }
+
+    /// <summary>The number of samples of a loop of <paramref name="seconds"/> made from <paramref name="source"/>.</summary>
+    public static int LoopLength(AudioClip source, float seconds) => Math.Max(1, (int)Math.Round(seconds * source.SampleRate));
+
+    /// <summary>
+    /// The levels of <see cref="Looped"/> before they are rounded to 16 bits, for a loop shaped further:
+    /// <paramref name="levels"/> (zeroed, <see cref="LoopLength"/> long) gets the folded source at <paramref name="peak"/>.
+    /// </summary>
+    public static void LoopedLevels(AudioClip source, Span<float> levels, float peak = MusicPeak)
+    {
+        for (var from = 0; from < source.SampleCount; from += levels.Length)
         {
-            source.AddTo(buffer, 1f, from, Math.Min(length, samples.Length - from));
+            source.AddTo(levels, 1f, from, Math.Min(levels.Length, source.SampleCount - from));
         }
 
-        return Normalized(name, buffer, peak);
+        var loudest = AudioClip.Peak(levels);
+        if (loudest > 0f)
+        {
+            var gain = peak / loudest;
+            for (var i = 0; i < levels.Length; i++)
+            {
+                levels[i] *= gain;
+            }
+        }
     }
 
     private static int Offset(float seconds) => Math.Max(0, (int)Math.Round(seconds * Synthesizer.SampleRate));
 
-    private static AudioClip Normalized(string name, float[] buffer, float peak)
+    private static AudioClip Normalized(string name, Span<float> buffer, float peak)
     {
-        var loudest = 0f;
-        foreach (var s in buffer)
-        {
-            loudest = Math.Max(loudest, Math.Abs(s));
-        }
-
-        if (loudest > 0f)
-        {
-            var gain = peak / loudest;
-            for (var i = 0; i < buffer.Length; i++)
-            {
-                buffer[i] *= gain;
-            }
-        }
-
-        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer);
+        var loudest = AudioClip.Peak(buffer);
+        return AudioClip.FromFloats(name, Synthesizer.SampleRate, buffer, loudest > 0f ? peak / loudest : 1f);
     }
 }

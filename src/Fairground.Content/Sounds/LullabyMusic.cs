@@ -108,7 +108,9 @@ public static class LullabyMusic
     /// </summary>
     private static AudioClip FadedLoop(string name, AudioClip source, float seconds)
     {
-        var folded = ClipMixer.Looped(name, source, seconds).ToFloats();
+        using var buffer = LevelBuffer.Rent(ClipMixer.LoopLength(source, seconds));
+        ClipMixer.LoopedLevels(source, buffer.Span);
+        var folded = buffer.Span;
         var rate = Synthesizer.SampleRate;
         var fadeOut = (int)(EndFade * rate);
         var fadeIn = (int)(StartFade * rate);

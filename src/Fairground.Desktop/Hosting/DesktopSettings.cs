@@ -13,6 +13,9 @@ namespace Fairground.Desktop.Hosting;
 /// </summary>
 public static class DesktopSettings
 {
+    /// <summary>The switch for the window's per-frame allocation lines (tests and measurements read them).</summary>
+    public const string FrameAllocationsSetting = "Debug:FrameAllocations";
+
     private static readonly string[] FirstScenes = [.. Enum.GetNames<ScenesManager.Scenes>().Where(n => n != nameof(ScenesManager.Scenes.splash))];
 
     public static IReadOnlyList<DesktopSetting> All { get; } =
@@ -48,6 +51,7 @@ public static class DesktopSettings
         new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
             v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.TermsPath, out _)),
         Bool("Debug:Log", "log diagnostic lines"),
+        Bool(FrameAllocationsSetting, "print the bytes the main thread allocates in every window of 60 drawn frames"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];
 

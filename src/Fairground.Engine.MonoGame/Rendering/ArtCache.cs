@@ -30,6 +30,9 @@ internal sealed class ArtCache(GraphicsDevice device) : IDisposable
     /// <summary>Number of rasterisations still running (for the screenshot: wait until art is in).</summary>
     public int PendingCount => _pending.Count;
 
+    /// <summary>Pictures uploaded to the device so far (each one allocates its texture once).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Uploads pictures finished since the last frame.</summary>
     public void BeginFrame()
     {
@@ -44,6 +47,7 @@ internal sealed class ArtCache(GraphicsDevice device) : IDisposable
 
             var texture = new Texture2D(device, done.Image.Width, done.Image.Height, false, SurfaceFormat.Color);
             texture.SetData(done.Image.Pixels);
+            Uploads++;
             if (!_svg.TryGetValue(done.Key, out var sizes))
             {
                 _svg[done.Key] = sizes = new SortedList<int, Texture2D>();
@@ -88,6 +92,7 @@ internal sealed class ArtCache(GraphicsDevice device) : IDisposable
         {
             texture = new Texture2D(device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
             texture.SetData(pixels.Pixels);
+            Uploads++;
             _pixels.Add(pixels, texture);
         }
 

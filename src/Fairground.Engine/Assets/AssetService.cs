@@ -32,12 +32,40 @@ public sealed class AssetService(World world)
 
     public bool HasScene(string key) => _scenes.ContainsKey(key);
 
+    /// <summary>
+    /// Raised with the key on every <see cref="InstantiateAsync"/>, before the scene is built: a listener
+    /// can start getting ready what that scene needs (its sounds) while the swap is on its way.
+    /// </summary>
+    public event Action<string>? SceneRequested;
+
     /// <summary>Builds the scene asset <paramref name="key"/> on the next frame.</summary>
     public AsyncOperationHandle<GameObject> InstantiateAsync(string key, Transform? parent = null)
     {
         var handle = new AsyncOperationHandle<GameObject>(key);
+        AnnounceRequest(key);
         PostAfter(Math.Max(1, InstantiateFrames), () => Build(handle, parent));
         return handle;
+    }
+
+    /// <summary>Tells every listener of <see cref="SceneRequested"/>; one that throws is logged and the rest still hear.</summary>
+    private void AnnounceRequest(string key)
+    {
+        if (SceneRequested is null)
+        {
+            return;
+        }
+
+        foreach (var listener in SceneRequested.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string>)listener)(key);
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, context: null);
+            }
+        }
     }
 
     private void PostAfter(int frames, Action action) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Fairground.Engine.Audio;
 
@@ -38,15 +39,17 @@ public sealed class AudioClip
     public ReadOnlySpan<short> Samples => _samples;
 
     /// <summary>
-    /// A clip of float samples in [-1, 1], each rounded to the nearest 16-bit step; anything beyond
-    /// full scale is held at it, so a sound normalised to a peak of exactly 1.0 never wraps.
+    /// A clip of float samples in [-1, 1], times <paramref name="gain"/>, each rounded to the nearest 16-bit
+    /// step; anything beyond full scale is held at it, so a sound normalised to a peak of exactly 1.0 never wraps.
     /// </summary>
-    public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples, float gain = 1f)
     {
         var pcm = new short[samples.Length];
         var i = 0;
         if (Vector.IsHardwareAccelerated && samples.Length >= Vector<float>.Count * 2)
         {
+            var factor = new Vector<float>(gain);
             var scale = new Vector<float>(FullScale);
             var low = new Vector<float>(-FullScale);
             var high = new Vector<float>(FullScale);
@@ -54,8 +57,8 @@ public sealed class AudioClip
             var sign = new Vector<float>(-0f);
             for (; i <= samples.Length - Vector<float>.Count * 2; i += Vector<float>.Count * 2)
             {
-                var a = Vector.Min(Vector.Max(new Vector<float>(samples[i..]) * scale, low), high);
-                var b = Vector.Min(Vector.Max(new Vector<float>(samples[(i + Vector<float>.Count)..]) * scale, low), high);
+                var a = Vector.Min(Vector.Max(new Vector<float>(samples[i..]) * factor * scale, low), high);
+                var b = Vector.Min(Vector.Max(new Vector<float>(samples[(i + Vector<float>.Count)..]) * factor * scale, low), high);
                 // Half a step towards the sign, then truncation: the rounding ToPcm does, bit for bit.
                 a += (a & sign) | half;
                 b += (b & sign) | half;
@@ -65,10 +68,38 @@ public sealed class AudioClip
 
         for (; i < samples.Length; i++)
         {
-            pcm[i] = ToPcm(samples[i]);
+            pcm[i] = ToPcm(samples[i] * gain);
         }
 
         return new AudioClip(name, sampleRate, pcm);
+    }
+
+    /// <summary>The largest magnitude among <paramref name="levels"/> (0 for none).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float Peak(ReadOnlySpan<float> levels)
+    {
+        var i = 0;
+        var peak = 0f;
+        if (Vector.IsHardwareAccelerated && levels.Length >= Vector<float>.Count)
+        {
+            var peaks = Vector<float>.Zero;
+            for (; i <= levels.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                peaks = Vector.Max(peaks, Vector.Abs(new Vector<float>(levels[i..])));
+            }
+
+            for (var lane = 0; lane < Vector<float>.Count; lane++)
+            {
+                peak = MathF.Max(peak, peaks[lane]);
+            }
+        }
+
+        for (; i < levels.Length; i++)
+        {
+            peak = MathF.Max(peak, MathF.Abs(levels[i]));
+        }
+
+        return peak;
     }
 
     /// <summary>One float level as a 16-bit sample: rounded half away from zero, and held at full scale beyond ±1.</summary>
@@ -93,6 +124,7 @@ public sealed class AudioClip
     /// Adds <paramref name="count"/> of the clip's levels from sample <paramref name="start"/> on, times
     /// <paramref name="gain"/>, onto the start of <paramref name="destination"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(Span<float> destination, float gain, int start, int count)
     {
         var samples = _samples.AsSpan(start, count);

@@ -51,7 +51,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
 
-        _oneShots.RemoveAll(static v => !v.Voice.IsPlaying);
+        ReleaseFinishedOneShots();
         _oneShots.Add((World.Audio.Output.Play(oneShot, EffectiveVolume(volumeScale, music: false), loop: false), volumeScale));
     }
 
@@ -82,9 +82,23 @@ public sealed class AudioSource : Behaviour
             _voice.Volume = EffectiveVolume(1f, loop);
         }
 
+        ReleaseFinishedOneShots();
         foreach (var (voice, scale) in _oneShots)
         {
             voice.Volume = EffectiveVolume(scale, music: false);
+        }
+    }
+
+    /// <summary>Stops (hands back to the output) and forgets the one-shots that have played to their end.</summary>
+    private void ReleaseFinishedOneShots()
+    {
+        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!_oneShots[i].Voice.IsPlaying)
+            {
+                _oneShots[i].Voice.Stop();
+                _oneShots.RemoveAt(i);
+            }
         }
     }
 

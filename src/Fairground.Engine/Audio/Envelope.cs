@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fairground.Engine.Audio;
 
 /// <summary>
@@ -34,6 +36,61 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 
         float r = (t - duration) / Release;
         return r >= 1f ? 0f : held * (1f - r) * (1f - r);
+    }
+
+    /// <summary>
+    /// Writes <see cref="LevelAt"/> of samples <paramref name="firstSample"/> onwards into <paramref name="levels"/>,
+    /// the same values bit for bit, one segment (attack, decay, sustain, release, silence) after another
+    /// instead of a test of every segment at every sample.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Span<float> levels, int firstSample, int sampleRate, float duration)
+    {
+        double dt = 1.0 / sampleRate;
+        int n = levels.Length;
+        int i = 0;
+        for (; i < n; i++)
+        {
+            float t = (float)((firstSample + i) * dt);
+            if (t > duration || !(Attack > 0f && t < Attack))
+            {
+                break;
+            }
+
+            levels[i] = t / Attack;
+        }
+
+        for (; i < n; i++)
+        {
+            float t = (float)((firstSample + i) * dt);
+            float afterAttack = t - Attack;
+            if (t > duration || !(Decay > 0f && afterAttack < Decay))
+            {
+                break;
+            }
+
+            float d = afterAttack / Decay;
+            levels[i] = Sustain + (1f - Sustain) * (1f - d) * (1f - d);
+        }
+
+        for (; i < n && (float)((firstSample + i) * dt) <= duration; i++)
+        {
+            levels[i] = Sustain;
+        }
+
+        float held = HeldLevel(duration);
+        for (; i < n && Release > 0f; i++)
+        {
+            float r = ((float)((firstSample + i) * dt) - duration) / Release;
+            if (r >= 1f)
+            {
+                break;
+            }
+
+            levels[i] = held * (1f - r) * (1f - r);
+        }
+
+        levels[i..].Clear();
     }
 
     private float HeldLevel(float t)

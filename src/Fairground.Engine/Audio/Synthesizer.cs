@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fairground.Engine.Audio;
 
 /// <summary>
@@ -16,39 +18,47 @@ public static class Synthesizer
     public static AudioClip RenderNote(string name, Instrument instrument, float pitch, float seconds, float velocity = 0.8f)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
-        AddNote(buffer, instrument, (float)Note.Frequency(pitch), (float)Note.Frequency(pitch), 0, seconds, velocity);
-        return Finish(name, buffer);
+        using var buffer = LevelBuffer.Rent(SampleCount(seconds + instrument.Envelope.Release));
+        AddNote(buffer.Span, instrument, (float)Note.Frequency(pitch), (float)Note.Frequency(pitch), 0, seconds, velocity);
+        return Finish(name, buffer.Span);
     }
 
     /// <summary>A note whose pitch slides from one MIDI pitch to another: swoops, boings, whistles.</summary>
     public static AudioClip RenderGlide(string name, Instrument instrument, float fromPitch, float toPitch, float seconds, float velocity = 0.8f)
     {
         ArgumentNullException.ThrowIfNull(instrument);
-        var buffer = new float[SampleCount(seconds + instrument.Envelope.Release)];
-        AddNote(buffer, instrument, (float)Note.Frequency(fromPitch), (float)Note.Frequency(toPitch), 0, seconds, velocity);
-        return Finish(name, buffer);
+        using var buffer = LevelBuffer.Rent(SampleCount(seconds + instrument.Envelope.Release));
+        AddNote(buffer.Span, instrument, (float)Note.Frequency(fromPitch), (float)Note.Frequency(toPitch), 0, seconds, velocity);
+        return Finish(name, buffer.Span);
     }
 
     /// <summary>
     /// A short burst of low-passed noise (a pop, a rustle, a click). <paramref name="softness"/> in
     /// (0, 1]: higher is duller. The seed makes it repeatable.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip RenderNoise(string name, float seconds, float softness = 0.8f, Envelope? envelope = null, int seed = 1)
     {
         var env = envelope ?? new Envelope(0.002f, seconds * 0.5f, 0.2f, seconds * 0.3f);
-        var buffer = new float[SampleCount(seconds + env.Release)];
+        using var pooled = LevelBuffer.Rent(SampleCount(seconds + env.Release));
+        var buffer = pooled.Span;
         uint state = (uint)seed | 1u;
         float low = 0f;
         float keep = Math.Clamp(softness, 0.01f, 0.999f);
-        for (int i = 0; i < buffer.Length; i++)
+        Span<float> levels = stackalloc float[256];
+        for (int first = 0; first < buffer.Length; first += levels.Length)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            float white = (state / (float)uint.MaxValue) * 2f - 1f;
-            low = low * keep + white * (1f - keep);
-            buffer[i] = low * env.LevelAt(i / (float)SampleRate, seconds);
+            var block = buffer.Slice(first, Math.Min(levels.Length, buffer.Length - first));
+            env.Fill(levels[..block.Length], first, SampleRate, seconds);
+            for (int i = 0; i < block.Length; i++)
+            {
+                state ^= state << 13;
+                state ^= state >> 17;
+                state ^= state << 5;
+                float white = (state / (float)uint.MaxValue) * 2f - 1f;
+                low = low * keep + white * (1f - keep);
+                block[i] = low * levels[i];
+            }
         }
 
         return Finish(name, buffer);
@@ -68,7 +78,8 @@ public static class Synthesizer
             }
         }
 
-        var buffer = new float[SampleCount((float)end)];
+        using var pooled = LevelBuffer.Rent(SampleCount((float)end));
+        var buffer = pooled.Span;
         foreach (var part in tune.Parts)
         {
             foreach (var note in part.Notes)
@@ -89,76 +100,17 @@ public static class Synthesizer
 
     private static int SampleCount(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds * SampleRate));
 
-    private static void AddNote(float[] buffer, Instrument instrument, float fromHz, float toHz, int start, float seconds, float velocity)
+    private static void AddNote(Span<float> buffer, Instrument instrument, float fromHz, float toHz, int start, float seconds, float velocity)
     {
-        var harmonics = instrument.Harmonics;
-        float total = 0f;
-        foreach (float h in harmonics)
+        if (start < buffer.Length)
         {
-            total += Math.Abs(h);
-        }
-
-        if (total <= 0f)
-        {
-            return;
-        }
-
-        int length = SampleCount(seconds + instrument.Envelope.Release);
-        double phase = 0;
-        double dt = 1.0 / SampleRate;
-        for (int i = 0; i < length && start + i < buffer.Length; i++)
-        {
-            float t = (float)(i * dt);
-            float level = instrument.Envelope.LevelAt(t, seconds);
-            float glide = seconds > 0f ? Math.Min(t / seconds, 1f) : 1f;
-            double hz = fromHz * Math.Pow(toHz / fromHz, glide);
-            if (instrument.VibratoCents > 0f)
-            {
-                // Vibrato fades in over the first 0.2 s, as a singer's or flautist's does.
-                double depth = instrument.VibratoCents * Math.Min(t / 0.2f, 1f);
-                hz *= Math.Pow(2.0, depth * Math.Sin(2 * Math.PI * instrument.VibratoHz * t) / 1200.0);
-            }
-
-            phase += hz * dt;
-            if (phase > 1e6)
-            {
-                phase -= Math.Floor(phase);
-            }
-
-            double sample = 0;
-            for (int k = 0; k < harmonics.Length; k++)
-            {
-                if (harmonics[k] == 0f || hz * (k + 1) >= SampleRate / 2.0)
-                {
-                    continue;
-                }
-
-                // Upper harmonics die away faster than the fundamental: the tone mellows as it rings.
-                double fade = instrument.Brightness > 1f ? Math.Exp(-k * (instrument.Brightness - 1f) * t) : 1.0;
-                sample += harmonics[k] * fade * Math.Sin(2 * Math.PI * (k + 1) * phase);
-            }
-
-            buffer[start + i] += (float)(sample / total * level * velocity);
+            NoteRenderer.Add(buffer[start..], instrument, fromHz, toHz, seconds, velocity, SampleRate);
         }
     }
 
-    private static AudioClip Finish(string name, float[] buffer)
+    private static AudioClip Finish(string name, Span<float> buffer)
     {
-        float peak = 0f;
-        foreach (float s in buffer)
-        {
-            peak = Math.Max(peak, Math.Abs(s));
-        }
-
-        if (peak > Headroom)
-        {
-            float gain = Headroom / peak;
-            for (int i = 0; i < buffer.Length; i++)
-            {
-                buffer[i] *= gain;
-            }
-        }
-
-        return AudioClip.FromFloats(name, SampleRate, buffer);
+        float peak = AudioClip.Peak(buffer);
+        return AudioClip.FromFloats(name, SampleRate, buffer, peak > Headroom ? Headroom / peak : 1f);
     }
 }

@@ -22,6 +22,11 @@ public sealed class ScreenInfo
     /// <summary>Dots per inch of the display (96 when unknown).</summary>
     public float dpi { get; set; } = 96f;
 
+    /// <summary>
+    /// Whether the window fills the screen. The app sets it to ask for full screen or a window: a
+    /// windowed backend follows after the frame and writes back what the window then is; a host
+    /// without a window keeps the flag as set.
+    /// </summary>
     public bool fullScreen { get; set; }
 
     /// <summary>Raised after the size or the safe area changed.</summary>

@@ -14,6 +14,10 @@ public sealed partial class TolvaneAnalytics
     /// <summary>How long one request may take before it counts as failed.</summary>
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(360);
 
+    // Waits are reusable: the loop's yields allocate nothing pass after pass.
+    private static readonly WaitForSecondsRealtime OfflineWait = new(OfflineFirstWait);
+    private static readonly WaitForSecondsRealtime IntervalWait = new(SendInterval);
+
     private Coroutine? _sendLoop;
 
     /// <summary>Rebuilds the batch: the first <see cref="MaxBatch"/> queue entries, oldest first.</summary>
@@ -22,13 +26,11 @@ public sealed partial class TolvaneAnalytics
         var batch = TmpPrefs;
         batch.DeleteAll();
         var map = batch.GetData();
-        foreach (var (key, record) in PrefsToSync)
+        // By position: the queue's enumerator is an interface and would allocate at every pass.
+        var queue = PrefsToSync.GetData();
+        for (int i = 0; i < queue.Count && map.Count < MaxBatch; i++)
         {
-            if (map.Count == MaxBatch)
-            {
-                break;
-            }
-
+            var (key, record) = queue.GetAt(i);
             map[key] = record;
         }
     }
@@ -57,13 +59,13 @@ public sealed partial class TolvaneAnalytics
     {
         if (!Misc.InternetAvailable())
         {
-            yield return new WaitForSecondsRealtime(OfflineFirstWait);
+            yield return OfflineWait;
         }
 
         while (true)
         {
             SendPass();
-            yield return new WaitForSecondsRealtime(SendInterval);
+            yield return IntervalWait;
         }
     }
 
@@ -71,11 +73,15 @@ public sealed partial class TolvaneAnalytics
     {
         PrepareToSync();
         var batch = GetSyncEvents();
-        if (batch.Count == 0)
+        if (batch.Count > 0)
         {
-            return;
+            Send(batch);
         }
+    }
 
+    // Apart from the pass: the closure below would otherwise be allocated at every pass, sent or not.
+    private void Send(BinMap batch)
+    {
         var identifiers = batch.Keys.ToList();
         var user = User;
         var param = new BinMap

@@ -60,15 +60,14 @@ public sealed class MoveCloud : Behaviour
             var cloud = clouds[i];
             var firstLeg = cloud.localPosition.X * 2f;
             cloud.TweenPositionX(-Edge, firstLeg).SetEase(Ease.Linear);
-            _loopTweens[i] = this.DelayedCall(firstLeg, () => Loop(cloud), unscaled: true);
+            // Made now and held until the first leg is over: made then, the loop's tweens would be
+            // allocated in the middle of play, long after the scene settled.
+            var loop = this.TweenSequence()
+                .Append(cloud.TweenPositionX(Edge, 0f))
+                .Append(cloud.TweenPositionX(-Edge, LoopSeconds).SetEase(Ease.Linear))
+                .SetLoops(-1);
+            loop.Pause();
+            _loopTweens[i] = this.DelayedCall(firstLeg, loop.Play, unscaled: true);
         }
-    }
-
-    private void Loop(Transform cloud)
-    {
-        this.TweenSequence()
-            .Append(cloud.TweenPositionX(Edge, 0f))
-            .Append(cloud.TweenPositionX(-Edge, LoopSeconds).SetEase(Ease.Linear))
-            .SetLoops(-1);
     }
 }

@@ -28,6 +28,8 @@ public sealed class ScreenshotOptionsTests
         { ["--level", "-1"], ["--level \"-1\"", "from 0"] },
         { ["--after"], ["--after needs a value", "seconds"] },
         { ["--popup", "nowhere"], ["--popup \"nowhere\"", "gate, rate-gate, connection"] },
+        { ["--tap", "Quit"], ["--tap needs --popup"] },
+        { ["--popup", "parents", "--tap", "Mute,,Quit"], ["--tap \"Mute,,Quit\"", "comma-separated"] },
         { ["--bogus"], ["Unknown option --bogus", "--help"] },
         { ["farm.png"], ["Unexpected argument \"farm.png\""] },
     };
@@ -50,6 +52,8 @@ public sealed class ScreenshotOptionsTests
         Assert.Equal(new ScreenshotOptions { Level = 7, Placed = 3, Complete = true, Width = 1440, Height = 1080, Seed = 9, After = 12.5, Out = "animals.png" }, options);
         Assert.Equal(new ScreenshotOptions { Game = "sizes", Out = "sizes.png" }, ScreenshotOptions.Read(["--game", "sizes"], _output, _errors, out _));
         Assert.Equal(new ScreenshotOptions { Popup = "rate-like", Out = "rate-like.png" }, ScreenshotOptions.Read(["--popup", "rate-like"], _output, _errors, out _));
+        Assert.Equal(new ScreenshotOptions { Popup = "parents", Out = "parents.png", Tap = "Mute,Quit", FullScreen = true },
+            ScreenshotOptions.Read(["--popup", "parents", "--tap", "Mute,Quit", "--fullscreen"], _output, _errors, out _));
     }
 
     [Fact]

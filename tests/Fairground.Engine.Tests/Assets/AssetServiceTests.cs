@@ -32,6 +32,27 @@ public class AssetServiceTests
     }
 
     [Fact]
+    public void A_request_is_announced_with_its_key_before_the_scene_is_built_and_a_failing_listener_stops_nothing()
+    {
+        var host = new HeadlessHost();
+        var heard = new List<string>();
+        host.World.Assets.RegisterScene("meadow", (world, parent) =>
+        {
+            heard.Add("built");
+            return world.CreateObject("Meadow", parent);
+        });
+        host.World.Assets.SceneRequested += _ => throw new InvalidOperationException("a listener's fault");
+        host.World.Assets.SceneRequested += heard.Add;
+
+        var handle = host.World.Assets.InstantiateAsync("meadow");
+        Assert.Equal(["meadow"], heard);
+
+        host.Step();
+        Assert.Equal(["meadow", "built"], heard);
+        Assert.Equal(AsyncOperationStatus.Succeeded, handle.Status);
+    }
+
+    [Fact]
     public void A_released_instance_is_not_drawn_in_the_frame_it_is_released_in()
     {
         var host = new HeadlessHost();

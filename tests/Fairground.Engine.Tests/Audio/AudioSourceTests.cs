@@ -45,6 +45,21 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_one_shot_that_played_to_its_end_is_handed_back_to_the_output_and_one_still_sounding_is_not()
+    {
+        var source = _host.World.CreateObject("sfx").AddComponent<AudioSource>();
+        source.PlayOneShot(_pop);
+        _host.RunSeconds(_pop.Length / 2);
+        source.PlayOneShot(_music);
+        _host.RunSeconds(_pop.Length);
+
+        // Stopped (so an output may reuse the voice) once over; the longer one sounds on, untouched.
+        Assert.True(_host.Audio.Played[0].WasStopped);
+        Assert.False(_host.Audio.Played[1].WasStopped);
+        Assert.True(_host.Audio.Played[1].IsPlaying);
+    }
+
+    [Fact]
     public void Volume_and_mute_follow_within_a_frame_and_disabling_the_source_silences_it()
     {
         var source = _host.World.CreateObject("music").AddComponent<AudioSource>();

@@ -40,27 +40,15 @@ public sealed class ParentsAreaTests : IDisposable
         Prefs.Configure(null);
     }
 
-    private static ForParentsPopup Parents => UIController.instance.forParentsPopup!;
+    private static ForParentsPopup Parents => ParentsEntrance.Parents;
 
     private static LanguagePopup Languages => UIController.instance.transform.Find("Language Popup")!.GetComponent<LanguagePopup>()!;
 
-    private static RectTransform Control(BasePopup popup, string name) => (RectTransform)popup.content.Find(name)!;
+    private static RectTransform Control(BasePopup popup, string name) => ParentsEntrance.Control(popup, name);
 
     private static string Flag => Parents.languangeIcon!.sprite!.Key;
 
-    /// <summary>Taps the parents' button in the menu's corner and answers the gate as a grown-up.</summary>
-    private static void OpenAsAParent(AppHost app)
-    {
-        var button = (RectTransform)app.Host.Find("Parents Button").transform;
-        app.TapControl(button);
-        var gate = new GateReader(app, UIController.instance.parentGateNumber!);
-        gate.WaitShown();
-        Assert.True(gate.IsOpen);
-        Assert.False(Parents.gameObject.activeSelf);
-        gate.AnswerRight();
-        app.Host.RunSeconds(0.35);
-        Assert.True(Parents.gameObject.activeSelf);
-    }
+    private static void OpenAsAParent(AppHost app) => ParentsEntrance.OpenAsAParent(app);
 
     [Fact]
     public void The_parents_button_sits_in_the_top_left_corner_of_the_safe_area_clear_of_the_wheel_and_the_rate_button()

@@ -1,5 +1,6 @@
-// The parents' area: its corner button, the wide label buttons, the language marker and one flag
-// per language the app speaks (flags are drawn 120 × 80, with rounded corners and a soft rim).
+// The parents' area: its corner button, the wide label buttons, the language marker, the sound and
+// window controls (minus, plus, the volume meter, the on/off switch, quit) and one flag per language
+// the app speaks (flags are drawn 120 × 80, with rounded corners and a soft rim).
 import { C, svg, circle, rect, path, g, starPath } from './lib.mjs';
 
 const F = (name) => `Popups/${name}.svg`;
@@ -29,6 +30,39 @@ function shield(fill, tick = null) {
 function pill(face, lip) {
   return svg(400, 120, rect(4, 14, 392, 102, lip, { rx: 51 }) + rect(4, 4, 392, 100, face, { rx: 50 })
     + path('M40 30C90 16 200 14 300 18C210 24 110 30 52 46C40 50 30 36 40 30Z', C.white, { opacity: 0.4 }));
+}
+
+/** The ink shadow every white icon casts on its button. */
+const shade = (icon) => g(icon, { transform: 'translate(0 5)', opacity: 0.18 });
+
+const stroke = (d, fill, width) => path(d, 'none', { stroke: fill, 'stroke-width': width, 'stroke-linecap': 'round', 'stroke-linejoin': 'round' });
+
+/** The power sign: a ring open at the top and a bar through the gap. */
+const power = (fill) => stroke('M63 54.6A34 34 0 1 0 97 54.6M80 38V76', fill, 13);
+
+/**
+ * An on/off switch, 200 × 112: a pill track with a white knob, right and green when on, left and
+ * grey when off; a tick or a ring on the bare side says the same without colour.
+ */
+function toggle(on) {
+  const [face, lip] = on ? [C.green, C.greenDark] : ['#dfe3ee', '#c2c8d8'];
+  const x = on ? 148 : 52;
+  let s = rect(4, 12, 192, 96, lip, { rx: 48 }) + rect(4, 4, 192, 96, face, { rx: 48 });
+  s += on ? stroke('M40 54L52 66L74 40', C.white, 10) : circle(148, 52, 15, 'none', { stroke: '#9aa2b8', 'stroke-width': 7 });
+  s += circle(x, 58, 40, C.ink, { opacity: 0.15 }) + circle(x, 52, 40, C.white);
+  return svg(200, 112, s);
+}
+
+/** A volume meter, 240 × 120: five bars rising to the right, the first `level` of them lit. */
+function meter(level) {
+  let s = '';
+  for (let i = 0; i < 5; i++) {
+    const h = 40 + i * 18;
+    const lit = i < level;
+    s += rect(14 + i * 44, 114 - h, 36, h, lit ? C.purpleDark : '#e6def7', { rx: 12 });
+    if (lit) s += rect(20 + i * 44, 120 - h, 10, Math.max(8, h * 0.3), C.white, { rx: 5, opacity: 0.35 });
+  }
+  return svg(240, 120, s);
 }
 
 // ---- flags -----------------------------------------------------------------------------------
@@ -107,6 +141,12 @@ export default function parents() {
   out[F('button-privacy')] = roundButton(C.teal, C.tealDark, g(shield(C.ink), { transform: 'translate(0 5)', opacity: 0.18 }) + shield(C.white, C.tealDark));
   out[F('button-pill')] = pill(C.blue, C.blueDark);
   out[F('button-pill-green')] = pill(C.green, C.greenDark);
+  out[F('button-minus')] = roundButton(C.blue, C.blueDark, shade(stroke('M48 80H112', C.ink, 18)) + stroke('M48 80H112', C.white, 16));
+  out[F('button-plus')] = roundButton(C.blue, C.blueDark, shade(stroke('M48 80H112M80 48V112', C.ink, 18)) + stroke('M48 80H112M80 48V112', C.white, 16));
+  out[F('button-quit')] = roundButton(C.red, C.redDark, shade(power(C.ink)) + power(C.white));
+  out[F('switch-on')] = toggle(true);
+  out[F('switch-off')] = toggle(false);
+  for (let level = 0; level <= 5; level++) out[F(`volume-${level}`)] = meter(level);
   out[F('language-marker')] = svg(200, 180, rect(6, 6, 188, 168, 'none', { rx: 30, stroke: C.gold, 'stroke-width': 12 }));
   for (const code of flagCodes) out[`Flags/flag-${code.toLowerCase()}.svg`] = flag(code);
   return out;

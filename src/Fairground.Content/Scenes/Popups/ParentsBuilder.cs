@@ -5,17 +5,21 @@ using Fairground.Content.Terms;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.UI;
+using Fairground.Game.Platform;
 using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes.Popups;
 
 /// <summary>
-/// The parents' area behind the parental gate: write to us, the privacy policy and the current
-/// language's flag, which opens the language choice (every language's flag and own name).
+/// The parents' area behind the parental gate, on the tall card in three rows of three: write to us,
+/// the privacy policy and the current language's flag (which opens the language choice: every
+/// language's flag and own name); the music and sounds volumes (minus, meter, plus) and mute; the
+/// child lock, full screen and quit. Each control has its caption beneath it.
 /// </summary>
 internal static class ParentsBuilder
 {
-    public static readonly Vector2 BodySize = new(1080f, 720f);
+    /// <summary>The tall card's shape, as large as a 4:3 screen leaves room for.</summary>
+    public static readonly Vector2 BodySize = new(1300f, 1000f);
 
     public static readonly Vector2 FlagSize = new(120f, 80f);
 
@@ -24,36 +28,106 @@ internal static class ParentsBuilder
 
     public static readonly Vector2 EntryPitch = new(230f, 140f);
 
+    /// <summary>The parents' area's three columns, 390 units apart, and its rows (the centres of their controls).</summary>
+    private static readonly float[] Column = [-390f, 0f, 390f];
+
+    private const float LinksRow = 255f;
+    private const float SoundRow = 35f;
+    private const float WindowRow = -170f;
+
+    /// <summary>A caption's box: two lines of its text fit, the column's width less a gap.</summary>
+    private static readonly Vector2 CaptionSize = new(380f, 92f);
+
+    private const int CaptionFontSize = 36;
+
+    /// <summary>Round buttons of the first row and quit; the volume steps; the switches (the art's 1.79:1).</summary>
+    private const float LinkButton = 130f;
+    private const float QuitButton = 120f;
+    private const float StepButton = 90f;
+    private static readonly Vector2 SwitchSize = new(180f, 100f);
+    private static readonly Vector2 MeterSize = new(130f, 65f);
+
     /// <summary>The flag of <paramref name="code"/>, as a sprite named by the code.</summary>
     public static Sprite Flag(string code, Vector2 size) => Sprite.FromSvg(code, ArtLibrary.Svg($"Flags/flag-{code.ToLowerInvariant()}"), size);
 
     public static ForParentsPopup Build(World world, Transform parent)
     {
-        var frame = PopupKit.Build(world, "For Parents", parent, BodySize);
+        var frame = PopupKit.Build(world, "For Parents", parent, BodySize, PopupKit.TallCard);
         var popup = PopupKit.Popup<ForParentsPopup>(frame);
         popup.canShowParentalGateBeforeShow = true;
-        PopupKit.TermLabel(world, "Title", frame.Body, new Vector2(0f, 235f), new Vector2(900f, 90f), ParentsTexts.Title, 58, PopupKit.Ink);
+        var body = frame.Body;
+        PopupKit.TermLabel(world, "Title", body, new Vector2(0f, 385f), new Vector2(900f, 90f), ParentsTexts.Title, 54, PopupKit.Ink);
 
         var languages = Languages(world, parent);
-        PopupKit.Button(world, "Contact", frame.Body, "Popups/button-mail", new Vector2(-320f, 40f), 170f, popup.ContactUs);
-        PopupKit.Button(world, "Privacy", frame.Body, "Popups/button-privacy", new Vector2(0f, 40f), 170f, popup.OpenPrivacyPolicy);
-        var flagSize = new Vector2(180f, 120f);
-        var flag = UiKit.Button(world, "Language", frame.Body, "Flags/flag-en", new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(320f, 40f), 180f, () => languages.Show());
+        PopupKit.Button(world, "Contact", body, "Popups/button-mail", new Vector2(Column[0], LinksRow), LinkButton, popup.ContactUs);
+        PopupKit.Button(world, "Privacy", body, "Popups/button-privacy", new Vector2(Column[1], LinksRow), LinkButton, popup.OpenPrivacyPolicy);
+        var flagSize = new Vector2(165f, 110f);
+        var flag = UiKit.Button(world, "Language", body, "Flags/flag-en", new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(Column[2], LinksRow), flagSize.X, () => languages.Show());
         ((RectTransform)flag.transform).sizeDelta = flagSize;
         flag.onClick.AddListener(() => UIController.instance.PlayClickSound());
         popup.languangeIcon = flag.GetComponent<Image>();
         popup.sprites = [.. TermTables.Codes.Select(code => Flag(code, flagSize))];
 
-        (string Name, float X, string Term)[] captions = [("Contact Label", -320f, ParentsTexts.Contact), ("Privacy Label", 0f, ParentsTexts.Privacy), ("Language Label", 320f, ParentsTexts.Language)];
-        foreach (var (name, x, term) in captions)
+        popup.musicMeter = Volume(world, body, "Music", Column[0], popup.MusicDown, popup.MusicUp);
+        popup.soundsMeter = Volume(world, body, "Sounds", Column[1], popup.SoundsDown, popup.SoundsUp);
+        popup.muteSwitch = Switch(world, body, "Mute", new Vector2(Column[2], SoundRow), popup.ToggleMute);
+        popup.childLockSwitch = Switch(world, body, "Child Lock", new Vector2(Column[0], WindowRow), popup.ToggleChildLock);
+        popup.fullScreenSwitch = Switch(world, body, "Full Screen", new Vector2(Column[1], WindowRow), popup.ToggleFullScreen);
+        PopupKit.Button(world, "Quit", body, "Popups/button-quit", new Vector2(Column[2], WindowRow), QuitButton, popup.Quit);
+
+        // Each caption just beneath the tallest control of its row.
+        (string Name, float X, float Top, string Term)[] captions =
+        [
+            ("Contact Label", Column[0], LinksRow - LinkButton / 2f, ParentsTexts.Contact),
+            ("Privacy Label", Column[1], LinksRow - LinkButton / 2f, ParentsTexts.Privacy),
+            ("Language Label", Column[2], LinksRow - LinkButton / 2f, ParentsTexts.Language),
+            ("Music Label", Column[0], SoundRow - SwitchSize.Y / 2f, ParentsTexts.Music),
+            ("Sounds Label", Column[1], SoundRow - SwitchSize.Y / 2f, ParentsTexts.Sounds),
+            ("Mute Label", Column[2], SoundRow - SwitchSize.Y / 2f, ParentsTexts.Mute),
+            ("Child Lock Label", Column[0], WindowRow - QuitButton / 2f, ParentsTexts.ChildLock),
+            ("Full Screen Label", Column[1], WindowRow - QuitButton / 2f, ParentsTexts.FullScreen),
+            ("Quit Label", Column[2], WindowRow - QuitButton / 2f, ParentsTexts.Quit),
+        ];
+        foreach (var (name, x, top, term) in captions)
         {
-            PopupKit.TermLabel(world, name, frame.Body, new Vector2(x, -125f), new Vector2(300f, 120f), term, 38, PopupKit.Soft);
+            var caption = PopupKit.TermLabel(world, name, body, new Vector2(x, top - CaptionSize.Y / 2f), CaptionSize, term, CaptionFontSize, PopupKit.Soft);
+            if (term == ParentsTexts.FullScreen)
+            {
+                popup.fullScreenCaption = caption.GetComponent<Localize>();
+            }
         }
 
-        PopupKit.CloseButton(world, frame.Body, popup.Hide);
+        PopupKit.CloseButton(world, body, popup.Hide);
         PopupKit.TapBackdropTo(frame, popup.Hide);
         popup._privacyView = OfflinePageBuilder.Build(world, "Privacy Policy Page", frame.Root, ParentsTexts.Privacy, ParentsTexts.PrivacyPolicyText);
         return popup;
+    }
+
+    /// <summary>A volume in its column of the sound row: minus, the meter, plus.</summary>
+    private static VolumeMeter Volume(World world, RectTransform body, string name, float x, Action down, Action up)
+    {
+        var step = StepButton / 2f + MeterSize.X / 2f + 12f;
+        PopupKit.Button(world, name + " Down", body, "Popups/button-minus", new Vector2(x - step, SoundRow), StepButton, down);
+        PopupKit.Button(world, name + " Up", body, "Popups/button-plus", new Vector2(x + step, SoundRow), StepButton, up);
+        var image = PopupKit.Picture(world, name + " Meter", body, "Popups/volume-5", new Vector2(x, SoundRow), MeterSize);
+        var meter = image.gameObject.AddComponent<VolumeMeter>();
+        meter.image = image;
+        meter.levels = [.. Enumerable.Range(0, 6).Select(level => ArtLibrary.Sized($"Popups/volume-{level}", MeterSize))];
+        return meter;
+    }
+
+    /// <summary>An on/off switch whose tap runs <paramref name="toggle"/>; the popup shows its state.</summary>
+    private static OnOffSwitch Switch(World world, RectTransform body, string name, Vector2 position, Action toggle)
+    {
+        var button = PopupKit.Button(world, name, body, "Popups/switch-off", position, SwitchSize.X, toggle);
+        ((RectTransform)button.transform).sizeDelta = SwitchSize;
+        var image = button.GetComponent<Image>()!;
+        var state = button.gameObject.AddComponent<OnOffSwitch>();
+        state.image = image;
+        state.onSprite = ArtLibrary.Sized("Popups/switch-on", SwitchSize);
+        state.offSprite = ArtLibrary.Sized("Popups/switch-off", SwitchSize);
+        image.sprite = state.offSprite;
+        return state;
     }
 
     /// <summary>Each language's own name at a size that reads as big as the Latin names beside it.</summary>

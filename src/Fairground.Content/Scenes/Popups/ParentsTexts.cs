@@ -1,4 +1,5 @@
 using Fairground.Game.Platform;
+using Fairground.Game.UI;
 
 namespace Fairground.Content.Scenes.Popups;
 
@@ -9,6 +10,13 @@ internal static class ParentsTexts
     public const string Contact = "parents_contact";
     public const string Privacy = "parents_privacy";
     public const string Language = "parents_language";
+    public const string Music = "parents_music";
+    public const string Sounds = "parents_sounds";
+    public const string Mute = "parents_mute";
+    public const string ChildLock = "parents_child_lock";
+    public const string FullScreen = ForParentsPopup.FullScreenTerm;
+    public const string LeaveFullScreen = ForParentsPopup.LeaveFullScreenTerm;
+    public const string Quit = "parents_quit";
     public const string LanguageTitle = "language_title";
     public const string AlertTitle = "privacy_alert_title";
     public const string AlertText = "privacy_alert_text";
