@@ -8,6 +8,9 @@ namespace Fairground.Content.Sounds;
 /// </summary>
 public sealed class SynthesisQueue
 {
+    /// <summary>What a set must have allocated for a collection after it to be worth its cost.</summary>
+    private const long GarbageWorthCollecting = 32L << 20;
+
     private readonly Lock _gate = new();
     private readonly List<(string Key, Action Render)> _waiting;
 
@@ -67,12 +70,17 @@ public sealed class SynthesisQueue
     {
         while (TryTake(out _, out var render))
         {
+            var allocated = GC.GetTotalAllocatedBytes();
             render();
             // A set leaves a few hundred megabytes of large short-lived buffers behind (each part of
             // each tune before it is mixed). A background collection, which does not stop the game's
             // frames, frees them before the next set makes its own: the run's peak memory is then one
-            // set's garbage, not all six.
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // set's garbage, not all six. A set that was made already (another world of the same
+            // process made it) leaves nothing to collect.
+            if (GC.GetTotalAllocatedBytes() - allocated > GarbageWorthCollecting)
+            {
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            }
         }
     }
 }
