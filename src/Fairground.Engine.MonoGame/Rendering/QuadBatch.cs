@@ -52,7 +52,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
         _indexCount += 6;
     }
 
-    public void AddMesh(System.Numerics.Vector2[] vertices, EngineColor[] colors, int[] indices, EngineColor tint)
+    public void AddMesh(ReadOnlySpan<System.Numerics.Vector2> vertices, EngineColor[] colors, ReadOnlySpan<int> indices, EngineColor tint)
     {
         Reserve(vertices.Length, indices.Length);
         int v0 = _vertexCount;

@@ -148,7 +148,7 @@ internal sealed partial class RenderListDrawer : IDisposable
                 break;
             case RenderItemKind.Mesh when item.Vertices is not null && item.Indices is not null && item.VertexColors is not null:
                 _batch.Begin(_effect, _art.White, BlendState.AlphaBlend, stencil);
-                _batch.AddMesh(item.Vertices, item.VertexColors, item.Indices, item.Color);
+                _batch.AddMesh(item.Vertices.AsSpan(0, item.VertexCount), item.VertexColors, item.Indices.AsSpan(0, item.IndexCount), item.Color);
                 DrawnItems++;
                 break;
         }

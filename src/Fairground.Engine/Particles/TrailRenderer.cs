@@ -65,11 +65,13 @@ public sealed class TrailRenderer : WorldRenderer
 
         double now = Time.time;
         int n = _points.Count;
-        if (_vertices.Length != n * 2)
+        if (_vertices.Length < n * 2)
         {
-            _vertices = new Vector2[n * 2];
-            _colors = new Color[n * 2];
-            _indices = new int[(n - 1) * 6];
+            // Room to spare: the point count changes nearly every frame while the trail follows a finger.
+            int room = Math.Max(n, _vertices.Length);
+            _vertices = new Vector2[room * 2];
+            _colors = new Color[room * 2];
+            _indices = new int[(room - 1) * 6];
         }
 
         var vertices = _vertices;
@@ -106,7 +108,7 @@ public sealed class TrailRenderer : WorldRenderer
         }
 
         var item = _item ??= new RenderItem(this);
-        items.Add(item.SetMesh(vertices, colors, indices, order));
+        items.Add(item.SetMesh(vertices, colors, n * 2, indices, (n - 1) * 6, order));
     }
 
     /// <summary>Forgets the points older than <see cref="time"/>; points are recorded oldest first, so they are a prefix.</summary>

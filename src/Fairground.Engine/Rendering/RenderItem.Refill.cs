@@ -49,13 +49,18 @@ public sealed partial class RenderItem
         return this;
     }
 
-    /// <summary>Refills the item as untextured world triangles; the arrays are the caller's and may be refilled next frame.</summary>
-    internal RenderItem SetMesh(Vector2[] vertices, Color[] vertexColors, int[] indices, int order)
+    /// <summary>
+    /// Refills the item as untextured world triangles from the first <paramref name="vertexCount"/> vertices
+    /// and colours and <paramref name="indexCount"/> indices; the arrays are the caller's and may be refilled next frame.
+    /// </summary>
+    internal RenderItem SetMesh(Vector2[] vertices, Color[] vertexColors, int vertexCount, int[] indices, int indexCount, int order)
     {
         Reset(RenderItemKind.Mesh, RenderSpace.World, order);
         _vertices = vertices;
         _vertexColors = vertexColors;
         _indices = indices;
+        _vertexCount = vertexCount;
+        _indexCount = indexCount;
         return this;
     }
 

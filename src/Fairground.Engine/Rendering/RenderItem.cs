@@ -35,6 +35,8 @@ public sealed partial class RenderItem
     private Vector2[]? _vertices;
     private Color[]? _vertexColors;
     private int[]? _indices;
+    private int _vertexCount;
+    private int _indexCount;
     private TextLayoutResult? _text;
     private float _textScale = 1f;
     private int _sortingOrder;
@@ -77,12 +79,20 @@ public sealed partial class RenderItem
     /// <summary>Screen rectangle (pixels) outside which nothing of the item shows; null for none.</summary>
     public Rect? Clip { get => _clip; init => _clip = value; }
 
-    /// <summary>Mesh items: vertices in <see cref="Space"/> units, a colour per vertex, triangles as index triples.</summary>
-    public Vector2[]? Vertices { get => _vertices; init => _vertices = value; }
+    /// <summary>
+    /// Mesh items: vertices in <see cref="Space"/> units, a colour per vertex, triangles as index triples.
+    /// Only the first <see cref="VertexCount"/> vertices and colours and <see cref="IndexCount"/> indices
+    /// count: a mesh whose size changes from frame to frame keeps arrays with room to spare.
+    /// </summary>
+    public Vector2[]? Vertices { get => _vertices; init => (_vertices, _vertexCount) = (value, value?.Length ?? 0); }
 
     public Color[]? VertexColors { get => _vertexColors; init => _vertexColors = value; }
 
-    public int[]? Indices { get => _indices; init => _indices = value; }
+    public int[]? Indices { get => _indices; init => (_indices, _indexCount) = (value, value?.Length ?? 0); }
+
+    public int VertexCount => _vertexCount;
+
+    public int IndexCount => _indexCount;
 
     /// <summary>Text items: the lines, laid out in canvas units from the rectangle's top left.</summary>
     public TextLayoutResult? Text { get => _text; init => _text = value; }
@@ -100,7 +110,7 @@ public sealed partial class RenderItem
     {
         if (Kind == RenderItemKind.Mesh && Vertices is not null && Indices is not null)
         {
-            for (int i = 0; i + 2 < Indices.Length; i += 3)
+            for (int i = 0; i + 2 < IndexCount; i += 3)
             {
                 if (Geometry.InTriangle(point, Vertices[Indices[i]], Vertices[Indices[i + 1]], Vertices[Indices[i + 2]]))
                 {

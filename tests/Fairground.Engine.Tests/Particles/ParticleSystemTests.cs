@@ -85,7 +85,7 @@ public class ParticleSystemTests
         Assert.Equal(10, trail.positionCount);
         var mesh = _host.Rendered.For(trail.gameObject).Single();
         Assert.Equal(RenderItemKind.Mesh, mesh.Kind);
-        Assert.Equal(9 * 6, mesh.Indices!.Length);
+        Assert.Equal(9 * 6, mesh.IndexCount);
 
         trail.emitting = false;
         trail.Clear();

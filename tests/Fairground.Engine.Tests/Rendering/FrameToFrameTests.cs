@@ -86,6 +86,31 @@ public class FrameToFrameTests
     }
 
     [Fact]
+    public void A_trail_following_a_finger_at_changing_speeds_allocates_nothing_once_warm()
+    {
+        var trail = _host.World.CreateObject("finger").AddComponent<TrailRenderer>();
+        trail.time = 0.5f;
+        trail.minVertexDistance = 0.05f;
+
+        // Fast, then slow, then still: the point count climbs and falls frame by frame.
+        void Follow(int frames, int from)
+        {
+            for (int i = from; i < from + frames; i++)
+            {
+                float speed = (i / 20) % 3 == 0 ? 0.3f : (i / 20) % 3 == 1 ? 0.06f : 0f;
+                trail.transform.position += new Vector3(speed, 0f, 0f);
+                _host.Step();
+            }
+        }
+
+        Follow(180, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Follow(180, 180);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(trail.positionCount >= 2);
+    }
+
+    [Fact]
     public void A_trail_mesh_shrinks_with_its_points_as_they_expire_and_then_is_gone()
     {
         var trail = _host.World.CreateObject("finger").AddComponent<TrailRenderer>();
@@ -100,10 +125,10 @@ public class FrameToFrameTests
         while (trail.positionCount >= 2)
         {
             var mesh = _host.Rendered.For(trail.gameObject).Single();
-            Assert.Equal(trail.positionCount * 2, mesh.Vertices!.Length);
-            Assert.Equal(trail.positionCount * 2, mesh.VertexColors!.Length);
-            Assert.Equal((trail.positionCount - 1) * 6, mesh.Indices!.Length);
-            Assert.Equal(new Vector2(2.2f, 0f), (mesh.Vertices[^1] + mesh.Vertices[^2]) / 2f);
+            Assert.Equal(trail.positionCount * 2, mesh.VertexCount);
+            Assert.True(mesh.VertexColors!.Length >= mesh.VertexCount);
+            Assert.Equal((trail.positionCount - 1) * 6, mesh.IndexCount);
+            Assert.Equal(new Vector2(2.2f, 0f), (mesh.Vertices![mesh.VertexCount - 1] + mesh.Vertices[mesh.VertexCount - 2]) / 2f);
             counts.Add(trail.positionCount);
             _host.Step();
         }
