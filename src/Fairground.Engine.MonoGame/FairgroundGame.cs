@@ -147,7 +147,7 @@ public sealed class FairgroundGame : Game
             StartMarks.Mark("first frame drawn");
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount);
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

@@ -10,7 +10,7 @@ namespace Fairground.Engine.MonoGame;
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
 /// <see cref="BackendOptions.ReportFrameAllocations"/> it also reports every window of
 /// <see cref="WindowFrames"/> drawn frames: the main thread's bytes, the game time it covered, and how
-/// many clips were played for the first time, pictures uploaded or dropped and scenes made ready in it (work that allocates once,
+/// many clips were played for the first time, pictures uploaded or dropped, scenes made ready and texts warmed in it (work that allocates once,
 /// not every frame). Only the main thread's allocations count: sound synthesis and rasterising run on
 /// threads of their own. The meter's own lines are written outside the measured frames.
 /// </summary>
@@ -36,6 +36,7 @@ internal sealed class SteadyFrameMeter
     private int _windowStartUploads;
     private int _windowStartDrops;
     private int _windowStartPrepared;
+    private int _windowStartWarmed;
     private long _excluded;
 
     private readonly double _timedFrom;
@@ -60,7 +61,8 @@ internal sealed class SteadyFrameMeter
     /// <param name="artUploads">Pictures uploaded to the graphics device so far.</param>
     /// <param name="artDrops">Rasterisations asked for and pictures dropped so far (a job allocates once, disposing a texture a little).</param>
     /// <param name="scenesPrepared">Scenes built ahead so far (the start menu makes a game ready).</param>
-    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0)
+    /// <param name="textsWarmed">Texts whose letters were put in the font atlas ahead of drawing so far (rasterising allocates once).</param>
+    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0, int textsWarmed = 0)
     {
         _frames++;
         long drawnAt = Stopwatch.GetTimestamp();
@@ -77,7 +79,7 @@ internal sealed class SteadyFrameMeter
             if (_frames > WindowFrames)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - _windowStart - _excluded;
-                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready."));
+                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready, {textsWarmed - _windowStartWarmed} texts warmed."));
             }
 
             _windowStartTime = gameTime;
@@ -85,6 +87,7 @@ internal sealed class SteadyFrameMeter
             _windowStartUploads = artUploads;
             _windowStartDrops = artDrops;
             _windowStartPrepared = scenesPrepared;
+            _windowStartWarmed = textsWarmed;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
         }

@@ -10,8 +10,8 @@ namespace Fairground.Desktop.Tests;
 /// every window of 60 drawn frames allocates nothing on the main thread (the window's own count, from
 /// the app's --Debug:FrameAllocations lines). Sound synthesis and rasterising run on other threads and
 /// are not counted. A window in which a clip played for the first time, a picture arrived from the
-/// rasteriser, was asked for or dropped, or the menu made a game ready does one-off work (it makes the clip's sound
-/// effect, uploads or disposes the texture, builds the scene): those windows
+/// rasteriser, was asked for or dropped, or the menu made a game ready or put a text's letters in the font atlas does one-off work (it makes the clip's sound
+/// effect, uploads or disposes the texture, builds the scene, rasterises the letters): those windows
 /// are reported, not asserted on. Windows are counted in drawn frames and game time, not wall time, so
 /// a slow machine draws fewer of them but measures the same thing.
 /// </summary>
@@ -54,10 +54,10 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
         {
             Assert.True(exit == 0, $"{scene}: exit code {exit}:\n{log}");
             var windows = Windows(log).Where(w => w.From >= settledAfter).ToList();
-            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0).ToList();
+            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0 || w.TextsWarmed > 0).ToList();
             var steady = windows.Except(oneOff).ToList();
             output.WriteLine($"{scene}: {steady.Count} steady windows from {settledAfter} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
-                $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads, {w.ArtDrops} art requests or drops, {w.ScenesReady} scenes made ready"))})");
+                $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads, {w.ArtDrops} art requests or drops, {w.ScenesReady} scenes made ready, {w.TextsWarmed} texts warmed"))})");
             if (steady.Count < WindowsNeeded)
             {
                 failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
@@ -86,10 +86,11 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
             int.Parse(m.Groups["sounds"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["uploads"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["drops"].Value, CultureInfo.InvariantCulture),
-            int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture)));
+            int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture),
+            int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture)));
 
-    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed\.$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
-    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady);
+    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed);
 }

@@ -80,6 +80,12 @@ internal sealed partial class RenderListDrawer : IDisposable
             _art.Get(prepare[i].Sprite, prepare[i].PixelWidth, prepare[i].PixelHeight);
         }
 
+        var texts = list.TextToPrepare;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            _fonts.Warm(texts[i].Text, texts[i].PixelSize, list.TextLanguage, _device);
+        }
+
         DrawnItems = 0;
         int width = _device.Viewport.Width;
         int height = _device.Viewport.Height;

@@ -37,6 +37,8 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     private readonly DynamicSpriteFont _measureFont;
     private readonly float _lineHeight;
     private readonly float _ascent;
+    private readonly HashSet<(string Text, int Size, bool Chinese)> _warmed = [];
+    private GlyphWarmer? _warmer;
 
     public FontLibrary(string? fontDirectory = null)
     {
@@ -67,6 +69,28 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
         _chinese ??= NewSystem(FaceOrder(language));
         return _chinese.GetFont(Math.Max(1, (int)Math.Round(pixelSize)));
     }
+
+    /// <summary>
+    /// Puts the letters of <paramref name="text"/> at <paramref name="pixelSize"/> in the font atlas
+    /// now, as drawing it would, so the frame that first draws it does not rasterise them. A text
+    /// already warmed at that size is not looked at again.
+    /// </summary>
+    /// <returns>Whether the text was new at that size (its letters were drawn into the atlas where missing).</returns>
+    public bool Warm(string text, float pixelSize, string? language, Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        int size = Math.Max(1, (int)Math.Round(pixelSize));
+        if (!_warmed.Add((text, size, IsChinese(language))))
+        {
+            return false;
+        }
+
+        _warmer ??= new GlyphWarmer(device);
+        Font(size, language).DrawText(_warmer, text, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Color.White);
+        return true;
+    }
+
+    /// <summary>Texts warmed so far (each text and size once).</summary>
+    public int Warmed => _warmed.Count;
 
     /// <summary>The faces in the order a character is looked for in texts of <paramref name="language"/>.</summary>
     public static IReadOnlyList<string> FaceOrder(string? language)

@@ -135,9 +135,21 @@ public sealed class RenderList
 
     internal List<ArtRequest> ArtToPrepareItems => _artToPrepare;
 
+    private readonly List<TextRequest> _textToPrepare = [];
+
+    /// <summary>
+    /// Texts of objects that are not drawn yet, at the pixel size they will be drawn, handed out a few
+    /// a frame: the backend puts their letters in its font atlas, so the first frame they show in does
+    /// not rasterise them.
+    /// </summary>
+    public IReadOnlyList<TextRequest> TextToPrepare => _textToPrepare;
+
+    internal List<TextRequest> TextToPrepareItems => _textToPrepare;
+
     internal void Reset(int frame, int width, int height)
     {
         _artToPrepare.Clear();
+        _textToPrepare.Clear();
         Frame = frame;
         ScreenWidth = width;
         ScreenHeight = height;

@@ -183,6 +183,7 @@ public sealed partial class RenderModule
         _list.Reset(_world.Time.frameCount, screen.width, screen.height);
         _list.ArtToPrepareItems.AddRange(_pendingArt);
         _pendingArt.Clear();
+        HandOutPendingText(_list.TextToPrepareItems);
         _list.TextLanguage = TextLanguage;
         var camera = _world.MainCamera;
         if (camera is not null)

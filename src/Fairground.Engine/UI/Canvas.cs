@@ -32,10 +32,27 @@ public sealed partial class Canvas : Behaviour
         ?? throw new InvalidOperationException($"Canvas '{name}' needs an object created with a RectTransform.");
 
     /// <summary>Makes the canvas cover the screen at the current scale, then lays out every rect transform under it.</summary>
-    internal void UpdateLayout()
+    internal void UpdateLayout() => UpdateLayout(ahead: false);
+
+    /// <summary>
+    /// Lays out a canvas that is switched off, as its first frame will once it is on (its scaler
+    /// counts as on), so what is under it can be measured at its size on screen before it shows.
+    /// </summary>
+    internal void LayOutAhead() => UpdateLayout(ahead: true);
+
+    private void UpdateLayout(bool ahead)
     {
         var screen = World.Screen;
-        GetComponent<CanvasScaler>()?.Apply(this, screen);
+        var scaler = GetComponent<CanvasScaler>();
+        if (ahead && scaler is { enabled: true })
+        {
+            scaleFactor = scaler.ScaleFor(screen.width, screen.height);
+        }
+        else
+        {
+            scaler?.Apply(this, screen);
+        }
+
         var rt = rectTransform;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.Zero;

@@ -89,6 +89,28 @@ public sealed class Text : Graphic
         items.Add(Item.SetText(corners, order, _layout, scale, color with { a = color.a * alpha }, clip));
     }
 
+    /// <summary>
+    /// Lays the text out as it would be drawn now and adds each run at its pixel size (the run's size
+    /// times the text's scale on screen), up to <paramref name="limit"/> waiting runs.
+    /// </summary>
+    internal void AddRuns(Queue<TextRequest> into, IFontMetrics metrics, int limit)
+    {
+        _layout = Layout(metrics, horizontalOverflow == HorizontalWrapMode.Wrap);
+        float scale = Math.Abs(transform.lossyScale.Y);
+        var lines = _layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var runs = lines[l].Runs;
+            for (int r = 0; r < runs.Count && into.Count < limit; r++)
+            {
+                if (!string.IsNullOrWhiteSpace(runs[r].Text) && runs[r].FontSize * scale >= 1f)
+                {
+                    into.Enqueue(new TextRequest(runs[r].Text, runs[r].FontSize * scale));
+                }
+            }
+        }
+    }
+
     private TextLayoutResult Layout(IFontMetrics metrics, bool wrap)
     {
         var r = rectTransform.rect;

@@ -10,7 +10,8 @@ namespace Fairground.Game.App;
 /// hands that instance to the swap) and its art is asked for at the size it will be drawn, again every
 /// <see cref="refreshSeconds"/> so the art stays in the backend's cache. One game is ready at a time:
 /// turning the wheel to another ride makes that one ready instead. A scene whose sounds are still being
-/// made is not built until they are (asked again every <see cref="refreshSeconds"/>).
+/// made is not built until they are (asked again every <see cref="refreshSeconds"/>). Its texts' letters
+/// are asked for at the size they will be drawn too, so its first frame does not rasterise them.
 /// </summary>
 public sealed class GamePreparer : Behaviour
 {
@@ -72,6 +73,7 @@ public sealed class GamePreparer : Behaviour
         if (World.Assets.PreparedInstance(front) is { } root)
         {
             World.Rendering.PrepareArt(root);
+            World.Rendering.PrepareText(root);
         }
         else
         {

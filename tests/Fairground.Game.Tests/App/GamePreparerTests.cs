@@ -1,4 +1,5 @@
 using Fairground.Engine.Core;
+using Fairground.Engine.Rendering;
 using Fairground.Engine.Testing;
 using Fairground.Game.App;
 using Fairground.Game.Menu;
@@ -8,7 +9,7 @@ namespace Fairground.Game.Tests.App;
 
 /// <summary>
 /// While the start menu is idle, the front ride's game is made ready (scene built switched off, its
-/// art asked for), and the child's tap on the ride shows that very instance. The screen is 1600x1000.
+/// art and its texts' letters asked for), and the child's tap on the ride shows that very instance. The screen is 1600x1000.
 /// </summary>
 public class GamePreparerTests
 {
@@ -43,6 +44,40 @@ public class GamePreparerTests
         Assert.Null(ready.transform.parent);
         Assert.Null(app.World.Assets.PreparedInstance("animals"));
         Assert.Equal(1, app.Host.LoggedCount("Game animals has been created"));
+    }
+
+    [Fact]
+    public void The_front_games_texts_are_asked_for_before_the_tap_at_the_size_its_first_frame_draws_them()
+    {
+        var app = Menu();
+        var asked = new HashSet<(string Text, int Size)>();
+        int mostInAFrame = 0;
+        void Collect()
+        {
+            var texts = app.Host.Rendered.TextToPrepare;
+            mostInAFrame = Math.Max(mostInAFrame, texts.Count);
+            foreach (var t in texts)
+            {
+                asked.Add((t.Text, (int)Math.Round(t.PixelSize)));
+            }
+        }
+
+        WaitUntilReady(app, "animals");
+        // Two refreshes: the runs go out a few a frame, from the frame after they were asked for.
+        double until = app.World.Time.unscaledTime + 2.5;
+        app.Host.RunUntil(() => { Collect(); return app.World.Time.unscaledTime >= until; }, what: "two refreshes of the ready game");
+
+        app.Host.Tap(app.Screen(0f, 0f));
+        app.WaitForScene(ScenesManager.Scenes.animals);
+        app.Host.Step();
+
+        var drawn = app.Host.Rendered.Ui.Where(i => i.Kind == RenderItemKind.Text && i.Text is not null)
+            .SelectMany(i => i.Text!.Lines.SelectMany(l => l.Runs).Select(r => (r.Text, Size: (int)Math.Round(r.FontSize * i.TextScale))))
+            .Where(r => !string.IsNullOrWhiteSpace(r.Text))
+            .ToHashSet();
+        Assert.NotEmpty(drawn);
+        Assert.Subset(asked, drawn);
+        Assert.InRange(mostInAFrame, 1, RenderModule.TextRunsPerFrame);
     }
 
     [Fact]
