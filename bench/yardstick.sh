@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Starts the app and the bare MonoGame game (bench/Fairground.Yardstick) side by side, RUNS times each
 # (default 5), alternating, under a virtual X server, and prints for each: time from process start to
-# the first drawn frame, peak RSS, main-thread CPU and bytes allocated per steady frame (min and
-# median), and the app-to-bare ratio. Release builds. Usage: bench/yardstick.sh [RUNS] [SPRITES]
+# the first drawn frame, peak RSS, main-thread CPU, bytes allocated per steady frame and the longest
+# frame after the first second (min and
+# median), and the app-to-bare ratio. Both are built as tools/publish.sh ships the app (Release,
+# ReadyToRun, for this machine's runtime). Usage: bench/yardstick.sh [RUNS] [SPRITES]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
@@ -10,10 +12,12 @@ sprites=${2:-80}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 
-dotnet build -c Release src/Fairground.Desktop -o "$out/app" -v quiet -nologo >/dev/null
-dotnet build -c Release bench/Fairground.Yardstick -o "$out/bare" -v quiet -nologo >/dev/null
+publish() { dotnet publish -c Release "$1" -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" -v quiet -nologo >/dev/null; }
+publish src/Fairground.Desktop "$out/app"
+publish bench/Fairground.Yardstick "$out/bare"
 
-# One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame".
+# One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame longest_frame_ms"
+# (the longest frame from 1 s of game time on: the app's splash-to-menu swap and its preparing a game).
 run_app() {
     local data; data=$(mktemp -d -p "$out")
     xvfb-run -a -s "-screen 0 1920x1080x24" /usr/bin/time -f "PEAK_RSS_KB %M" \
@@ -32,8 +36,9 @@ summarise() {
         /First frame drawn/ { ff = $4 }
         /Main thread CPU/ { cpu = $4 }
         /Steady frames allocate/ { bpf = $4 }
+        /Longest frames from/ { lf = $9 }
         /PEAK_RSS_KB/ { rss = $2 / 1024 }
-        END { printf "%s %.0f %s %s\n", ff, rss, cpu, bpf }' "$out/run.log"
+        END { printf "%s %.0f %s %s %s\n", ff, rss, cpu, bpf, lf }' "$out/run.log"
 }
 
 : >"$out/app.txt"
@@ -51,8 +56,8 @@ stats() {
 
 printf '| %d starts each, %d sprites | Fairground (min / median) | bare game (min / median) | ratio (min / median) |\n' "$runs" "$sprites"
 printf '|---|---|---|---|\n'
-names=("time to first frame, s" "peak RSS, MiB" "main-thread CPU, s" "bytes per steady frame")
-for c in 1 2 3 4; do
+names=("time to first frame, s" "peak RSS, MiB" "main-thread CPU, s" "bytes per steady frame" "longest frame after 1 s, ms")
+for c in 1 2 3 4 5; do
     read -r amin amed < <(stats "$out/app.txt" "$c")
     read -r bmin bmed < <(stats "$out/bare.txt" "$c")
     ratio=$(awk -v a="$amin" -v b="$bmin" -v c="$amed" -v d="$bmed" 'BEGIN { if (b > 0 && d > 0) printf "%.2f× / %.2f×", a / b, c / d; else printf "—" }')

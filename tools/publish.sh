@@ -5,6 +5,7 @@
 #   RIDS=linux-x64 tools/publish.sh  # only one
 # Linux: publish/linux-x64/Fairground starts the app; publish/linux-x64/install-desktop-entry.sh
 # adds it to the desktop's menu. Windows: copy publish/win-x64 over and start Fairground.exe.
+# The assemblies are compiled ahead of time (ReadyToRun), so the first frame does not wait for the JIT.
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 out="$(mkdir -p "${1:-$root/publish}" && cd "${1:-$root/publish}" && pwd)"
@@ -14,7 +15,7 @@ for rid in "${rids[@]}"; do
   dest="$out/$rid"
   rm -rf "$dest"
   dotnet publish "$root/src/Fairground.Desktop/Fairground.Desktop.csproj" -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=false -p:DebugType=none -o "$dest" -nologo
+    -p:PublishSingleFile=false -p:PublishReadyToRun=true -p:DebugType=none -o "$dest" -nologo
   if [[ "$rid" == linux-* ]]; then
     cat > "$dest/install-desktop-entry.sh" <<'SH'
 #!/usr/bin/env bash

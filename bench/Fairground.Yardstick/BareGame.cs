@@ -20,6 +20,8 @@ public sealed class BareGame : Game
     private Texture2D? _texture;
     private int _frames;
     private long _allocatedAtStart;
+    private long _lastDrawnAt;
+    private double _longestMs;
 
     public BareGame(int sprites, double seconds)
     {
@@ -53,6 +55,7 @@ public sealed class BareGame : Game
         {
             var main = Process.GetCurrentProcess().Threads.Cast<ProcessThread>().FirstOrDefault(t => t.Id == Environment.ProcessId);
             Console.WriteLine($"Main thread CPU {main?.TotalProcessorTime.TotalSeconds ?? -1:0.000} s.");
+            Console.WriteLine($"Longest frames from 1.0 s of game time: {_longestMs:0.0} ms.");
             Exit();
         }
         base.Update(gameTime);
@@ -70,6 +73,13 @@ public sealed class BareGame : Game
         base.Draw(gameTime);
 
         _frames++;
+        long now = Stopwatch.GetTimestamp();
+        if (_running.Elapsed.TotalSeconds >= 1.0 && _lastDrawnAt != 0)
+        {
+            _longestMs = Math.Max(_longestMs, Stopwatch.GetElapsedTime(_lastDrawnAt, now).TotalMilliseconds);
+        }
+
+        _lastDrawnAt = now;
         if (_frames == 1)
         {
             var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

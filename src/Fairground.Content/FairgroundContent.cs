@@ -33,9 +33,19 @@ public static class FairgroundContent
         return games;
     }
 
+    /// <summary>Whether each game's sounds (and the game frame's) are made: a game is made ready on the menu only once they are.</summary>
+    public static IReadOnlyDictionary<string, Func<bool>> SoundsReady() => new Dictionary<string, Func<bool>>(StringComparer.Ordinal)
+    {
+        [AnimalsScene.Key] = () => GameFrameSounds.IsReady && AnimalsSounds.IsReady,
+        [SizesScene.Key] = () => GameFrameSounds.IsReady && SizesSounds.IsReady,
+        [PuzzlesScene.Key] = () => GameFrameSounds.IsReady && PuzzlesSounds.IsReady,
+        [CategoriesScene.Key] = () => GameFrameSounds.IsReady && CategoriesSounds.IsReady,
+        [LullabyScene.Key] = () => GameFrameSounds.IsReady && LullabySounds.IsReady,
+    };
+
     /// <summary>
     /// Registers the scene assets; the games' sounds are synthesised in the background after the first
-    /// frame, and a game the child asks for moves its sounds to the front of what is left.
+    /// frame, and a game the child asks for, or the menu makes ready, moves its sounds to the front of what is left.
     /// </summary>
     public static void RegisterScenes(World world)
     {
@@ -49,6 +59,11 @@ public static class FairgroundContent
 
         var sounds = SoundSynthesis();
         assets.SceneRequested += sounds.MoveToFront;
+        foreach (var (key, ready) in SoundsReady())
+        {
+            assets.RegisterWarmup(key, new SoundWarmup(key, ready, sounds.MoveToFront).Warm);
+        }
+
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
         // frame is drawn. Nothing the first frame needs waits for the synthesiser.
         world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", sounds.RunAll)));

@@ -4,8 +4,13 @@ using Fairground.Desktop;
 using Fairground.Desktop.Hosting;
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame;
+using Fairground.Engine.MonoGame.Diagnostics;
 using Fairground.Engine.Platform;
+using Fairground.Engine.Diagnostics;
 using Fairground.Game.Analytics;
+
+StartTimeline.Install();
+StartMarks.Mark("main");
 
 if (AppStart.Prepare(args, AppContext.BaseDirectory, Console.Out, Console.Error, out var exitCode) is not { } plan)
 {
@@ -13,6 +18,8 @@ if (AppStart.Prepare(args, AppContext.BaseDirectory, Console.Out, Console.Error,
 }
 
 var (settings, launch, folders) = plan;
+StartTimeline.Enabled = settings.GetBool("Debug:StartMarks", false);
+StartMarks.Mark("settings read");
 using var runLog = new RunLog(folders.Persistent, DateTime.UtcNow);
 
 World.OneWorldPerProcess = true;
@@ -31,6 +38,7 @@ world.Log.AddSink(runLog.Write);
 EngineAnalyticsDisabler.OnRuntimeMethodLoad(world);
 platform.Log = world.Log.Warning;
 
+StartMarks.Mark("world made");
 using var game = new FairgroundGame(world, new BackendOptions
 {
     Width = launch.Width,
@@ -50,6 +58,7 @@ using var game = new FairgroundGame(world, new BackendOptions
 // ends through the world's shutdown, so the preferences are saved.
 using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Stop);
 using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Stop);
+StartMarks.Mark("window made");
 game.Run();
 return game.ExitCode;
 

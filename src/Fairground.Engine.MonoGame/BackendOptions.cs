@@ -28,6 +28,17 @@ public sealed record BackendOptions
 
     public double ResizeAfterSeconds { get; init; }
 
+    /// <summary>Game time (seconds) from which the longest frames are reported at exit (a swap to measure).</summary>
+    public double FrameTimesFromSeconds { get; init; } = 1.0;
+
+    /// <summary>
+    /// A scene whose background work (its sounds) is not done waits for it a frame at a time while the
+    /// window draws on (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>). Off by default:
+    /// the build holds its frame instead, as before, because the loading overlay's frames during such a
+    /// wait still allocate; the screenshot tool switches it on to time a swap from the menu.
+    /// </summary>
+    public bool WaitForSceneWarmups { get; init; }
+
     /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
     public bool ReportFrameAllocations { get; init; }
 

@@ -1,6 +1,7 @@
 using Fairground.Engine.Core;
 using Fairground.Engine.MonoGame.Art;
 using Fairground.Engine.MonoGame.Audio;
+using Fairground.Engine.Diagnostics;
 using Fairground.Engine.MonoGame.Input;
 using Fairground.Engine.MonoGame.Rendering;
 using Fairground.Engine.MonoGame.Text;
@@ -40,7 +41,7 @@ public sealed class FairgroundGame : Game
         _world = world;
         _options = options;
         _onReady = onReady;
-        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations);
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -70,17 +71,21 @@ public sealed class FairgroundGame : Game
 
     protected override void Initialize()
     {
+        StartMarks.Mark("window open");
         base.Initialize();
         SdlEventWatch.Install();
         SdlEventWatch.KeepScreenAwake();
         _art = new ArtCache(GraphicsDevice);
         _fonts = new FontLibrary();
+        StartMarks.Mark("fonts loaded");
         _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
+        _world.Assets.WaitForWarmupsInFrames = _options.WaitForSceneWarmups;
         SyncScreen();
         _onReady?.Invoke(_world);
+        StartMarks.Mark("content installed");
     }
 
     protected override void Update(GameTime gameTime)
@@ -139,9 +144,10 @@ public sealed class FairgroundGame : Game
         {
             _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
+            StartMarks.Mark("first frame drawn");
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads);
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

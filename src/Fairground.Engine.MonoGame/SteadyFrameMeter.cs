@@ -4,11 +4,13 @@ namespace Fairground.Engine.MonoGame;
 
 /// <summary>
 /// Reports, once per run, how many bytes the main thread allocates per drawn frame once the window
-/// has settled (frames 120 to 160), and at exit how much CPU time the main thread used. The start-up
+/// has settled (frames 120 to 160), and at exit how much CPU time the main thread used and the longest
+/// frames from a moment of game time on (one drawn frame to the next: what a swap into a game costs;
+/// by default from the first second on). The start-up
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
 /// <see cref="BackendOptions.ReportFrameAllocations"/> it also reports every window of
 /// <see cref="WindowFrames"/> drawn frames: the main thread's bytes, the game time it covered, and how
-/// many clips were played for the first time and pictures uploaded in it (work that allocates once,
+/// many clips were played for the first time, pictures uploaded or dropped and scenes made ready in it (work that allocates once,
 /// not every frame). Only the main thread's allocations count: sound synthesis and rasterising run on
 /// threads of their own. The meter's own lines are written outside the measured frames.
 /// </summary>
@@ -16,6 +18,10 @@ internal sealed class SteadyFrameMeter
 {
     private const int FirstMeasuredFrame = 120;
     private const int MeasuredFrames = 40;
+    private const int LongestKept = 5;
+
+    /// <summary>Frames above this many milliseconds are counted as long (a frame and a half at 60 per second).</summary>
+    public const double LongFrameMs = 25;
 
     /// <summary>Drawn frames per reported window.</summary>
     public const int WindowFrames = 60;
@@ -28,12 +34,22 @@ internal sealed class SteadyFrameMeter
     private double _windowStartTime;
     private int _windowStartSounds;
     private int _windowStartUploads;
+    private int _windowStartDrops;
+    private int _windowStartPrepared;
     private long _excluded;
 
-    public SteadyFrameMeter(Action<string> report, bool windows = false)
+    private readonly double _timedFrom;
+    private readonly double[] _longest = new double[LongestKept];
+    private readonly int[] _longestAt = new int[LongestKept];
+    private long _lastDrawnAt;
+    private int _longFrames;
+
+    /// <param name="timedFrom">Game time (seconds) from which frame times are kept.</param>
+    public SteadyFrameMeter(Action<string> report, bool windows = false, double timedFrom = 1.0)
     {
         _report = report;
         _windows = windows;
+        _timedFrom = timedFrom;
     }
 
     /// <summary>Bytes per frame over the measured frames; null until they are drawn.</summary>
@@ -42,20 +58,33 @@ internal sealed class SteadyFrameMeter
     /// <param name="gameTime">The world's game time as the frame was drawn.</param>
     /// <param name="soundsMade">Clips turned into sound effects so far (each clip's first play).</param>
     /// <param name="artUploads">Pictures uploaded to the graphics device so far.</param>
-    public void FrameDrawn(double gameTime, int soundsMade, int artUploads)
+    /// <param name="artDrops">Rasterisations asked for and pictures dropped so far (a job allocates once, disposing a texture a little).</param>
+    /// <param name="scenesPrepared">Scenes built ahead so far (the start menu makes a game ready).</param>
+    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0)
     {
         _frames++;
+        long drawnAt = Stopwatch.GetTimestamp();
+        if (gameTime >= _timedFrom && _lastDrawnAt != 0)
+        {
+            double ms = Stopwatch.GetElapsedTime(_lastDrawnAt, drawnAt).TotalMilliseconds;
+            _longFrames += ms > LongFrameMs ? 1 : 0;
+            Keep(ms, _frames);
+        }
+
+        _lastDrawnAt = drawnAt;
         if (_windows && _frames % WindowFrames == 0)
         {
             if (_frames > WindowFrames)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - _windowStart - _excluded;
-                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads."));
+                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready."));
             }
 
             _windowStartTime = gameTime;
             _windowStartSounds = soundsMade;
             _windowStartUploads = artUploads;
+            _windowStartDrops = artDrops;
+            _windowStartPrepared = scenesPrepared;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
         }
@@ -82,5 +111,32 @@ internal sealed class SteadyFrameMeter
         {
             _report($"Main thread CPU {main.TotalProcessorTime.TotalSeconds:0.000} s ({_frames} frames drawn).");
         }
+
+        var longest = Enumerable.Range(0, LongestKept).Where(i => _longestAt[i] > 0).Select(i => $"{_longest[i]:0.0} ms (frame {_longestAt[i]})");
+        _report($"Longest frames from {_timedFrom:0.0} s of game time: {string.Join(", ", longest)}; {_longFrames} above {LongFrameMs:0} ms.");
+    }
+
+    /// <summary>Keeps the frame if it is among the longest so far (sorted, longest first).</summary>
+    private void Keep(double ms, int frame)
+    {
+        int at = LongestKept;
+        while (at > 0 && ms > _longest[at - 1])
+        {
+            at--;
+        }
+
+        if (at == LongestKept)
+        {
+            return;
+        }
+
+        for (int i = LongestKept - 1; i > at; i--)
+        {
+            _longest[i] = _longest[i - 1];
+            _longestAt[i] = _longestAt[i - 1];
+        }
+
+        _longest[at] = ms;
+        _longestAt[at] = frame;
     }
 }

@@ -9,8 +9,9 @@ namespace Fairground.Desktop.Tests;
 /// each game opened straight after the splash with its tutorial hint looping. Once a scene has settled,
 /// every window of 60 drawn frames allocates nothing on the main thread (the window's own count, from
 /// the app's --Debug:FrameAllocations lines). Sound synthesis and rasterising run on other threads and
-/// are not counted. A window in which a clip played for the first time or a picture arrived from the
-/// rasteriser does one-off work (it makes the clip's sound effect, uploads the texture): those windows
+/// are not counted. A window in which a clip played for the first time, a picture arrived from the
+/// rasteriser, was asked for or dropped, or the menu made a game ready does one-off work (it makes the clip's sound
+/// effect, uploads or disposes the texture, builds the scene): those windows
 /// are reported, not asserted on. Windows are counted in drawn frames and game time, not wall time, so
 /// a slow machine draws fewer of them but measures the same thing.
 /// </summary>
@@ -53,10 +54,10 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
         {
             Assert.True(exit == 0, $"{scene}: exit code {exit}:\n{log}");
             var windows = Windows(log).Where(w => w.From >= settledAfter).ToList();
-            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0).ToList();
+            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0).ToList();
             var steady = windows.Except(oneOff).ToList();
             output.WriteLine($"{scene}: {steady.Count} steady windows from {settledAfter} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
-                $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads"))})");
+                $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads, {w.ArtDrops} art requests or drops, {w.ScenesReady} scenes made ready"))})");
             if (steady.Count < WindowsNeeded)
             {
                 failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
@@ -83,10 +84,12 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
             double.Parse(m.Groups["to"].Value, CultureInfo.InvariantCulture),
             long.Parse(m.Groups["bytes"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["sounds"].Value, CultureInfo.InvariantCulture),
-            int.Parse(m.Groups["uploads"].Value, CultureInfo.InvariantCulture)));
+            int.Parse(m.Groups["uploads"].Value, CultureInfo.InvariantCulture),
+            int.Parse(m.Groups["drops"].Value, CultureInfo.InvariantCulture),
+            int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture)));
 
-    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready\.$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
-    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads);
+    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady);
 }

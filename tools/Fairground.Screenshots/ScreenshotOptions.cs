@@ -40,6 +40,12 @@ public sealed record ScreenshotOptions
     /// <summary>A popup to open over the start menu instead of playing a game; null for none.</summary>
     public string? Popup { get; init; }
 
+    /// <summary>Game time on the start menu before the game is opened from it (a swap to time); null to open the game straight after the splash.</summary>
+    public double? SwapAfter { get; init; }
+
+    /// <summary>Game time from which the window reports its longest frames; null for the swap (or 1 s without one).</summary>
+    public double? FramesFrom { get; init; }
+
     /// <summary>The app's language for a popup picture.</summary>
     public string Language { get; init; } = "en";
 
@@ -60,6 +66,10 @@ public sealed record ScreenshotOptions
         new("--size", "WxH", "the window size (1920x1080 when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--resize", "WxH", "resize the window to WxH 3 s of game time before the picture (none when not given)", PixelSize.Accepts, static v => PixelSize.TryParse(v, out _, out _)),
         new("--popup", "NAME", "open a popup over the start menu instead of playing a game", string.Join(", ", PopupOpener.Names), static v => PopupOpener.Names.Contains(v)),
+        new("--swap-after", "SECONDS", "open the game from the start menu after this much game time on it, and report the longest frames from then on",
+            "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
+        new("--frames-from", "SECONDS", "report the longest frames from this much game time on (from the swap, or 1 s, when not given)",
+            "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
         new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
         new("--tap", "NAMES", "once the popup stands, tap its controls of these names in turn (none when not given)", "control names, comma-separated (for example \"Music Down,Full Screen\")",
             static v => v.Split(',').All(static n => n.Trim().Length > 0)),
@@ -117,6 +127,16 @@ public sealed record ScreenshotOptions
         if (parse.ValueOf("--after") is { } after && TryParseSeconds(after, out var seconds))
         {
             options = options with { After = seconds };
+        }
+
+        if (parse.ValueOf("--swap-after") is { } swapAfter && TryParseSeconds(swapAfter, out var swapSeconds))
+        {
+            options = options with { SwapAfter = swapSeconds };
+        }
+
+        if (parse.ValueOf("--frames-from") is { } framesFrom && TryParseSeconds(framesFrom, out var fromSeconds))
+        {
+            options = options with { FramesFrom = fromSeconds };
         }
 
         if (parse.ValueOf("--placed") is { } placed && TryParseCount(placed, out var moves))

@@ -56,6 +56,7 @@ public static class StartMenuScene
         fit.pivot = NarrowPivot;
         menu.screenFit = fit;
         root.AddComponent<TreeSlope>(); // after the menu, whose gestures it listens to
+        root.AddComponent<Game.App.GamePreparer>();
         MenuControls.Build(world, root.transform);
         Popups.PrivacyAlertBuilder.Build(world, root.transform);
         root.SetActive(true);

@@ -13,6 +13,9 @@ public static class CategoriesSounds
     private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>Whether every sound is made (a use now does not wait).</summary>
+    public static bool IsReady => Rendered.IsValueCreated;
+
     public static void Prewarm()
     {
         if (!Rendered.IsValueCreated)

@@ -51,6 +51,7 @@ public static class DesktopSettings
         new(ParentLinks.TermsHostSetting, "the host of the terms of use page (" + ParentLinks.TermsPath + ")", "a host such as example.com, an http or https origin, or nothing (the app's own text)",
             v => v.Length == 0 || ParentLinks.UrlFor(v, ParentLinks.TermsPath, out _)),
         Bool("Debug:Log", "log diagnostic lines"),
+        Bool("Debug:StartMarks", "print the moments of the start-up with the memory held at each"),
         Bool(FrameAllocationsSetting, "print the bytes the main thread allocates in every window of 60 drawn frames"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Fairground.Engine.Platform;
-using Microsoft.Extensions.Configuration;
 
 namespace Fairground.Desktop.Hosting;
 
@@ -10,6 +9,11 @@ namespace Fairground.Desktop.Hosting;
 /// (--Analytics:BaseUrl=... and the short flags). Every key must be one of <see cref="DesktopSettings"/>
 /// and every value one it takes; otherwise <see cref="SettingsException"/> says which and where.
 /// </summary>
+/// <remarks>
+/// The file is read with the framework's JSON reader rather than a configuration library: settings are
+/// read before the window opens, and loading such a library cost the first frame tens of milliseconds.
+/// Nested objects become Section:Key, array items Section:0; a literal keeps its JSON text.
+/// </remarks>
 public static class SettingsLoader
 {
     public const string FileName = "appsettings.json";
@@ -35,7 +39,15 @@ public static class SettingsLoader
 
         try
         {
-            return Leaves(new ConfigurationBuilder().AddJsonFile(file, optional: false, reloadOnChange: false).Build());
+            using var document = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException("its top level is not an object");
+            }
+
+            var values = new List<KeyValuePair<string, string?>>();
+            Flatten(document.RootElement, null, values);
+            return values;
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or JsonException or IOException or UnauthorizedAccessException)
         {
@@ -59,9 +71,54 @@ public static class SettingsLoader
         return values;
     }
 
-    /// <summary>The values of a configuration; sections (keys with values under them) are not values.</summary>
-    private static List<KeyValuePair<string, string?>> Leaves(IConfiguration configuration) =>
-        [.. configuration.AsEnumerable().Where(p => p.Value is not null || !configuration.GetSection(p.Key).GetChildren().Any())];
+    /// <summary>The leaves under <paramref name="element"/>; an empty object or array is a key with an empty value.</summary>
+    private static void Flatten(JsonElement element, string? path, List<KeyValuePair<string, string?>> values)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+                foreach (var property in element.EnumerateObject())
+                {
+                    string key = path is null ? property.Name : path + ":" + property.Name;
+                    if (!seen.Add(property.Name))
+                    {
+                        throw new InvalidDataException($"the key {key} is given twice");
+                    }
+
+                    Flatten(property.Value, key, values);
+                }
+
+                if (seen.Count == 0 && path is not null)
+                {
+                    values.Add(new(path, string.Empty));
+                }
+
+                break;
+            case JsonValueKind.Array:
+                int index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    Flatten(item, path + ":" + index++, values);
+                }
+
+                if (index == 0)
+                {
+                    values.Add(new(path!, string.Empty));
+                }
+
+                break;
+            case JsonValueKind.String:
+                values.Add(new(path!, element.GetString()));
+                break;
+            case JsonValueKind.Null:
+                values.Add(new(path!, null));
+                break;
+            default:
+                values.Add(new(path!, element.GetRawText()));
+                break;
+        }
+    }
 
     /// <param name="nameOf">How the source writes a key (an environment variable's name, say).</param>
     private static List<KeyValuePair<string, string?>> Checked(List<KeyValuePair<string, string?>> values, Func<string, string> nameOf, string where)

@@ -23,15 +23,28 @@ public static class SvgRasterizer
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var pixels = new byte[width * height * 4];
+        return RasterizeInto(svg, width, height, pixels) ? new RgbaImage(width, height, pixels) : null;
+    }
+
+    /// <summary>
+    /// Renders at <paramref name="width"/> × <paramref name="height"/> pixels into the first
+    /// width × height × 4 bytes of <paramref name="pixels"/> (rows from the top); false if the SVG is unreadable.
+    /// </summary>
+    public static bool RasterizeInto(byte[] svg, int width, int height, byte[] pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4);
         using var document = Load(svg);
         var picture = document?.Picture;
         if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
         {
-            return null;
+            return false;
         }
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
         unsafe
         {
             fixed (byte* p = pixels)
@@ -49,7 +62,7 @@ public static class SvgRasterizer
             }
         }
 
-        return new RgbaImage(width, height, pixels);
+        return true;
     }
 
     private static SKSvg? Load(byte[] svg)

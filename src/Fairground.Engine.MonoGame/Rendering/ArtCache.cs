@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Fairground.Engine.MonoGame.Art;
 using Fairground.Engine.Rendering;
@@ -8,57 +9,109 @@ using EngineTexture = Fairground.Engine.Rendering.Texture;
 namespace Fairground.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Textures for sprites at the size they are drawn. SVG art is rasterised on worker threads at a
-/// size rounded up to a step of about 19 %, so a slowly growing sprite is not redrawn every frame;
-/// finished pictures are uploaded on the drawing thread, a few per frame. Until a size is ready the
-/// nearest size already made is used, so a frame never waits for art.
+/// Textures for sprites at the size they are drawn. Each picture is kept once per octave of drawn size
+/// (so a texture is never shrunk more than twofold when drawn), rasterised at the largest size it was
+/// drawn at in that octave, to the pixel: never larger. A sprite that grows past its texture asks for a
+/// new one (one request per picture in flight, so a growing sprite settles on its final size); one
+/// drawn well below its texture for a while (a smaller window) gets a smaller one. Art not drawn for
+/// <see cref="IdleFramesBeforeDrop"/> frames (a scene that is not showing) is dropped, texture and all.
+/// Rasterisation runs on a few workers into pooled buffers, and finished pictures are uploaded on the
+/// drawing thread, a few per frame, after which no copy of the pixels is kept. Until a picture is
+/// ready the nearest one of the same art is used, so a frame never waits for art.
 /// </summary>
-internal sealed class ArtCache(GraphicsDevice device) : IDisposable
+internal sealed class ArtCache : IDisposable
 {
-    private const int MaxSide = 2048;
-    private const int UploadsPerFrame = 4;
+    /// <summary>
+    /// Five seconds at 60 frames per second: long enough that a picture shown now and then (a looping
+    /// hint, the loading overlay between two quick swaps) is not rasterised again each time.
+    /// </summary>
+    internal const int IdleFramesBeforeDrop = 300;
 
-    private readonly Dictionary<string, SortedList<int, Texture2D>> _svg = [];
-    private readonly ConcurrentDictionary<(string Key, int Side), byte> _pending = new();
-    private readonly ConcurrentQueue<(string Key, int Side, RgbaImage? Image)> _done = new();
+    private const int MaxSide = 2048;
+    private const int MinSide = 4;
+    private const int UploadsPerFrame = 4;
+    private const int SweepEveryFrames = 30;
+
+    /// <summary>A texture more than this much larger than its art is drawn, over a whole sweep, is made again smaller.</summary>
+    private const float ShrinkAbove = 1.25f;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<string, List<Entry>> _svg = [];
+    private readonly ConcurrentQueue<Done> _done = new();
     private readonly ConditionalWeakTable<EngineTexture, Texture2D> _pixels = new();
     private readonly HashSet<string> _broken = [];
+    private readonly List<string> _emptied = [];
+    private readonly RasterQueue _raster;
     private Texture2D? _white;
+    private int _frame;
+    private int _pending;
+
+    public ArtCache(GraphicsDevice device, int? workers = null)
+    {
+        _device = device;
+        _raster = new RasterQueue(workers ?? Math.Clamp(Environment.ProcessorCount / 4, 1, 3));
+    }
 
     public Texture2D White => _white ??= MakeWhite();
 
     /// <summary>Number of rasterisations still running (for the screenshot: wait until art is in).</summary>
-    public int PendingCount => _pending.Count;
+    public int PendingCount => Volatile.Read(ref _pending);
 
-    /// <summary>Pictures uploaded to the device so far (each one allocates its texture once).</summary>
+    /// <summary>Pictures uploaded to the device so far (each new texture allocates once).</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>Uploads pictures finished since the last frame.</summary>
+    /// <summary>Pictures dropped so far because they were not drawn for a while.</summary>
+    public int Drops { get; private set; }
+
+    /// <summary>Rasterisations asked for so far (each allocates its job once).</summary>
+    public int Requests { get; private set; }
+
+    /// <summary>Textures held now, and their pixels (for measurements and tests).</summary>
+    public (int Textures, long Pixels) Held
+    {
+        get
+        {
+            int count = 0;
+            long pixels = 0;
+            foreach (var entries in _svg.Values)
+            {
+                foreach (var e in entries)
+                {
+                    if (e.Texture is { } t)
+                    {
+                        count++;
+                        pixels += (long)t.Width * t.Height;
+                    }
+                }
+            }
+
+            return (count, pixels);
+        }
+    }
+
+    /// <summary>The long side of the texture held for <paramref name="key"/> in the octave of <paramref name="pixels"/>, or 0.</summary>
+    internal int HeldSide(string key, float pixels)
+    {
+        if (!_svg.TryGetValue(key, out var entries))
+        {
+            return 0;
+        }
+
+        return Find(entries, Octave(Side(pixels)))?.TextureSide ?? 0;
+    }
+
+    /// <summary>Uploads pictures finished since the last frame and drops art no longer drawn.</summary>
     public void BeginFrame()
     {
+        _frame++;
         for (int i = 0; i < UploadsPerFrame && _done.TryDequeue(out var done); i++)
         {
-            _pending.TryRemove((done.Key, done.Side), out _);
-            if (done.Image is null)
-            {
-                _broken.Add(done.Key);
-                continue;
-            }
+            Upload(done);
+        }
 
-            var texture = new Texture2D(device, done.Image.Width, done.Image.Height, false, SurfaceFormat.Color);
-            texture.SetData(done.Image.Pixels);
-            Uploads++;
-            if (!_svg.TryGetValue(done.Key, out var sizes))
-            {
-                _svg[done.Key] = sizes = new SortedList<int, Texture2D>();
-            }
-
-            if (sizes.TryGetValue(done.Side, out var old))
-            {
-                old.Dispose();
-            }
-
-            sizes[done.Side] = texture;
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
         }
     }
 
@@ -75,22 +128,41 @@ internal sealed class ArtCache(GraphicsDevice device) : IDisposable
             return null;
         }
 
-        int side = Bucket(Math.Max(pixelWidth, pixelHeight));
-        _svg.TryGetValue(sprite.Key, out var sizes);
-        if (sizes is not null && sizes.TryGetValue(side, out var exact))
+        if (ReferenceEquals(sprite, Sprite.WhiteSquare))
         {
-            return exact;
+            // Plain white at any size: one pixel stretched is the same picture.
+            return White;
         }
 
-        Request(sprite, side);
-        return sizes is null || sizes.Count == 0 ? null : Nearest(sizes, side);
+        int side = Side(Math.Max(pixelWidth, pixelHeight));
+        int octave = Octave(side);
+        if (!_svg.TryGetValue(sprite.Key, out var entries))
+        {
+            _svg[sprite.Key] = entries = [];
+        }
+
+        var entry = Find(entries, octave);
+        if (entry is null)
+        {
+            entry = new Entry(octave);
+            entries.Add(entry);
+        }
+
+        entry.LastDrawnFrame = _frame;
+        entry.DrawnSinceSweep = Math.Max(entry.DrawnSinceSweep, side);
+        if (side > entry.TextureSide && side > entry.RequestedSide)
+        {
+            Request(sprite, entry, side);
+        }
+
+        return entry.Texture ?? Nearest(entries, side);
     }
 
     public Texture2D Get(EngineTexture pixels)
     {
         if (!_pixels.TryGetValue(pixels, out var texture))
         {
-            texture = new Texture2D(device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
+            texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
             texture.SetData(pixels.Pixels);
             Uploads++;
             _pixels.Add(pixels, texture);
@@ -101,75 +173,209 @@ internal sealed class ArtCache(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (var sizes in _svg.Values)
+        _raster.Dispose();
+        foreach (var entries in _svg.Values)
         {
-            foreach (var t in sizes.Values)
-            {
-                t.Dispose();
-            }
+            entries.ForEach(e => e.Texture?.Dispose());
         }
 
         _svg.Clear();
+        while (_done.TryDequeue(out var done))
+        {
+            RasterBuffers.Return(done.Pixels);
+        }
+
         _white?.Dispose();
     }
 
-    internal static int Bucket(float pixels)
+    /// <summary>The texture side for art drawn <paramref name="pixels"/> across: the drawn size to the pixel, within the limits.</summary>
+    internal static int Side(float pixels) => Math.Clamp((int)MathF.Ceiling(float.IsFinite(pixels) ? pixels : MinSide), MinSide, MaxSide);
+
+    internal static int Octave(int side) => BitOperations.Log2((uint)side);
+
+    /// <summary>The entry of an octave: an index loop, as this runs for every sprite every frame and must not allocate.</summary>
+    private static Entry? Find(List<Entry> entries, int octave)
     {
-        float p = Math.Clamp(pixels, 8f, MaxSide);
-        int step = (int)Math.Ceiling(Math.Log(p / 8f) / Math.Log(1.19));
-        return Math.Min(MaxSide, (int)Math.Ceiling(8 * Math.Pow(1.19, step)));
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].Octave == octave)
+            {
+                return entries[i];
+            }
+        }
+
+        return null;
     }
 
-    private static Texture2D Nearest(SortedList<int, Texture2D> sizes, int side)
+    private static Texture2D? Nearest(List<Entry> entries, int side)
     {
-        Texture2D best = sizes.Values[0];
+        Texture2D? best = null;
         int bestDistance = int.MaxValue;
-        foreach (var (s, t) in sizes)
+        for (int i = 0; i < entries.Count; i++)
         {
-            int d = Math.Abs(s - side);
-            if (d < bestDistance)
+            var e = entries[i];
+            if (e.Texture is { } t && Math.Abs(e.TextureSide - side) < bestDistance)
             {
                 best = t;
-                bestDistance = d;
+                bestDistance = Math.Abs(e.TextureSide - side);
             }
         }
 
         return best;
     }
 
-    private void Request(Sprite sprite, int side)
+    private void Request(Sprite sprite, Entry entry, int side)
     {
-        if (!_pending.TryAdd((sprite.Key, side), 0))
+        if (entry.RequestedSide > 0)
         {
+            // One request per picture in flight; the largest size drawn meanwhile is asked for when it lands.
+            entry.WantedSide = Math.Max(entry.WantedSide, side);
+            entry.Sprite = sprite;
             return;
         }
 
-        // The long side gets the bucket size; the other follows the sprite's aspect.
+        entry.RequestedSide = side;
+        entry.WantedSide = 0;
+        Requests++;
+        entry.Sprite = sprite;
+        Interlocked.Increment(ref _pending);
+
+        // The long side gets the drawn size; the other follows the sprite's aspect.
         float aspect = sprite.Size.X / sprite.Size.Y;
-        int w = aspect >= 1f ? side : Math.Max(1, (int)Math.Round(side * aspect));
-        int h = aspect >= 1f ? Math.Max(1, (int)Math.Round(side / aspect)) : side;
+        if (!float.IsFinite(aspect) || aspect <= 0f)
+        {
+            aspect = 1f;
+        }
+
+        int w = aspect >= 1f ? side : Math.Max(1, (int)MathF.Round(side * aspect));
+        int h = aspect >= 1f ? Math.Max(1, (int)MathF.Round(side / aspect)) : side;
         var svg = sprite.Svg!;
         string key = sprite.Key;
-        Task.Run(() =>
+        _raster.Enqueue(() =>
         {
-            RgbaImage? image = null;
+            byte[]? pixels = null;
             try
             {
-                image = SvgRasterizer.Rasterize(svg, w, h);
+                pixels = RasterBuffers.Rent(w * h * 4);
+                if (!SvgRasterizer.RasterizeInto(svg, w, h, pixels))
+                {
+                    RasterBuffers.Return(pixels);
+                    pixels = null;
+                }
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
             {
                 Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
+                RasterBuffers.Return(pixels);
+                pixels = null;
             }
 
-            _done.Enqueue((key, side, image));
+            _done.Enqueue(new Done(key, entry, side, w, h, pixels));
         });
+    }
+
+    private void Upload(Done done)
+    {
+        Interlocked.Decrement(ref _pending);
+        var entry = done.Entry;
+        entry.RequestedSide = 0;
+        if (done.Pixels is null)
+        {
+            _broken.Add(done.Key);
+            return;
+        }
+
+        bool kept = _svg.TryGetValue(done.Key, out var entries) && entries.Contains(entry);
+        if (kept)
+        {
+            if (entry.Texture is { } old && (old.Width != done.Width || old.Height != done.Height))
+            {
+                old.Dispose();
+                entry.Texture = null;
+            }
+
+            entry.Texture ??= new Texture2D(_device, done.Width, done.Height, false, SurfaceFormat.Color);
+            entry.Texture.SetData(done.Pixels, 0, done.Width * done.Height * 4);
+            Uploads++;
+            entry.TextureSide = done.Side;
+        }
+
+        RasterBuffers.Return(done.Pixels);
+        if (kept && entry.WantedSide > entry.TextureSide && entry.Sprite is { } sprite)
+        {
+            Request(sprite, entry, entry.WantedSide);
+        }
+    }
+
+    /// <summary>Drops art not drawn for a while and makes again smaller what is drawn well below its texture.</summary>
+    private void Sweep()
+    {
+        var emptied = _emptied;
+        foreach (var (key, entries) in _svg)
+        {
+            for (int i = entries.Count - 1; i >= 0; i--)
+            {
+                var e = entries[i];
+                if (_frame - e.LastDrawnFrame > IdleFramesBeforeDrop)
+                {
+                    Drops++;
+                    e.Texture?.Dispose();
+                    entries.RemoveAt(i);
+                    continue;
+                }
+
+                if (e.Texture is not null && e.RequestedSide == 0 && e.DrawnSinceSweep > 0 && e.DrawnSinceSweep * ShrinkAbove < e.TextureSide && e.Sprite is { } sprite)
+                {
+                    e.TextureSide = 0;
+                    Request(sprite, e, e.DrawnSinceSweep);
+                }
+
+                e.DrawnSinceSweep = 0;
+            }
+
+            if (entries.Count == 0)
+            {
+                emptied.Add(key);
+            }
+        }
+
+        for (int i = 0; i < emptied.Count; i++)
+        {
+            _svg.Remove(emptied[i]);
+        }
+
+        emptied.Clear();
     }
 
     private Texture2D MakeWhite()
     {
-        var t = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        var t = new Texture2D(_device, 1, 1, false, SurfaceFormat.Color);
         t.SetData([Microsoft.Xna.Framework.Color.White]);
         return t;
     }
+
+    /// <summary>One picture of one art in one octave of drawn size.</summary>
+    private sealed class Entry(int octave)
+    {
+        public int Octave { get; } = octave;
+
+        public Texture2D? Texture { get; set; }
+
+        /// <summary>The drawn size the texture was made for (0 while there is none, or while a smaller one is on its way).</summary>
+        public int TextureSide { get; set; }
+
+        /// <summary>The size being rasterised now, or 0.</summary>
+        public int RequestedSide { get; set; }
+
+        /// <summary>A larger size drawn while a request was in flight, asked for when it lands.</summary>
+        public int WantedSide { get; set; }
+
+        public int LastDrawnFrame { get; set; }
+
+        public int DrawnSinceSweep { get; set; }
+
+        public Sprite? Sprite { get; set; }
+    }
+
+    private sealed record Done(string Key, Entry Entry, int Side, int Width, int Height, byte[]? Pixels);
 }

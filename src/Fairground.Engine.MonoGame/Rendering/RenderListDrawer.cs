@@ -74,6 +74,12 @@ internal sealed partial class RenderListDrawer : IDisposable
     public void Draw(RenderList list)
     {
         _art.BeginFrame();
+        var prepare = list.ArtToPrepare;
+        for (int i = 0; i < prepare.Count; i++)
+        {
+            _art.Get(prepare[i].Sprite, prepare[i].PixelWidth, prepare[i].PixelHeight);
+        }
+
         DrawnItems = 0;
         int width = _device.Viewport.Width;
         int height = _device.Viewport.Height;

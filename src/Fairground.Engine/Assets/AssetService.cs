@@ -9,12 +9,17 @@ namespace Fairground.Engine.Assets;
 /// <see cref="InstantiateAsync"/> never builds in the calling frame: the asset is built at the start
 /// of the next frame and the handle completes then, on the logic thread. An unknown key, or a
 /// builder that throws, completes the handle as failed (and logs); nothing is thrown into the loop.
+/// A scene may be made ready ahead (<see cref="Prepare"/>): built at once under a switched-off holder,
+/// so none of its components wakes; the next instantiation of its key hands that instance over
+/// instead of building, and it wakes then, as a freshly built one would.
 /// </remarks>
 public sealed class AssetService(World world)
 {
     private readonly Dictionary<string, SceneBuilder> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _data = new(StringComparer.Ordinal);
     private readonly HashSet<GameObject> _instances = [];
+    private readonly Dictionary<string, Func<bool>> _warmups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _prepared = new(StringComparer.Ordinal);
 
     /// <summary>Scene asset keys that can be instantiated.</summary>
     public IReadOnlyCollection<string> SceneKeys => _scenes.Keys;
@@ -24,6 +29,17 @@ public sealed class AssetService(World world)
     /// takes a few frames; tests raise this to act while a swap is in flight.
     /// </summary>
     public int InstantiateFrames { get; set; } = 1;
+
+    /// <summary>
+    /// When true, an instantiation whose key's warm-up (<see cref="RegisterWarmup"/>) is not done waits
+    /// for it a frame at a time instead of building at once, which would hold the frame until the
+    /// background work is done: a real window keeps drawing (the loading overlay turns) meanwhile.
+    /// Off by default, so in the headless host game time never depends on how fast the machine is.
+    /// </summary>
+    public bool WaitForWarmupsInFrames { get; set; }
+
+    /// <summary>Scenes built ahead by <see cref="Prepare"/> so far (one-off work, for measurements).</summary>
+    public int PreparedCount { get; private set; }
 
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Count(EngineObject.IsAlive);
@@ -37,6 +53,62 @@ public sealed class AssetService(World world)
     /// can start getting ready what that scene needs (its sounds) while the swap is on its way.
     /// </summary>
     public event Action<string>? SceneRequested;
+
+    /// <summary>
+    /// Registers what building <paramref name="key"/> needs done first (sounds made in the background):
+    /// <paramref name="warm"/> starts that work if it has not started and says whether it is all done.
+    /// It is asked on the logic thread and must not wait.
+    /// </summary>
+    public void RegisterWarmup(string key, Func<bool> warm) => _warmups[key] = warm;
+
+    /// <summary>The instance made ready for <paramref name="key"/> (never awake yet), or null.</summary>
+    public GameObject? PreparedInstance(string key) =>
+        _prepared.TryGetValue(key, out var holder) && EngineObject.IsAlive(holder) && holder.transform.childCount > 0
+            ? holder.transform.GetChild(0).gameObject
+            : null;
+
+    /// <summary>
+    /// Builds <paramref name="key"/> now, switched off, so its next instantiation needs no build. Returns
+    /// true once an instance is ready; false, building nothing, while the key's warm-up is not done (the
+    /// build would wait for it), for an unknown key, or when the builder fails (logged).
+    /// </summary>
+    public bool Prepare(string key)
+    {
+        if (PreparedInstance(key) is not null)
+        {
+            return true;
+        }
+
+        if (!_scenes.TryGetValue(key, out var builder) || (_warmups.TryGetValue(key, out var warm) && !warm()))
+        {
+            return false;
+        }
+
+        var holder = world.CreateObject<Transform>($"Prepared {key}", null, active: false);
+        try
+        {
+            builder(world, holder.transform);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, context: null);
+            world.Destroy(holder);
+            return false;
+        }
+
+        _prepared[key] = holder;
+        PreparedCount++;
+        return true;
+    }
+
+    /// <summary>Drops the instance made ready for <paramref name="key"/>, if any (destroyed at the end of the frame).</summary>
+    public void DropPrepared(string key)
+    {
+        if (_prepared.Remove(key, out var holder) && EngineObject.IsAlive(holder))
+        {
+            world.Destroy(holder);
+        }
+    }
 
     /// <summary>Builds the scene asset <paramref name="key"/> on the next frame.</summary>
     public AsyncOperationHandle<GameObject> InstantiateAsync(string key, Transform? parent = null)
@@ -81,10 +153,37 @@ public sealed class AssetService(World world)
             return;
         }
 
+        if (WaitForWarmupsInFrames && PreparedInstance(handle.Key) is null && _warmups.TryGetValue(handle.Key, out var warm) && !warm())
+        {
+            // One retry delegate per wait, posted again each frame: a waiting frame allocates nothing.
+            Action? retry = null;
+            retry = () =>
+            {
+                if (warm())
+                {
+                    Build(handle, parent);
+                }
+                else
+                {
+                    world.Post(retry!);
+                }
+            };
+            world.Post(retry);
+            return;
+        }
+
         GameObject root;
+        var under = parent is not null && EngineObject.IsAlive(parent) ? parent : null;
+        if (TakePrepared(handle.Key, under) is { } ready)
+        {
+            _instances.Add(ready);
+            handle.Succeed(ready);
+            return;
+        }
+
         try
         {
-            root = builder(world, parent is not null && EngineObject.IsAlive(parent) ? parent : null);
+            root = builder(world, under);
         }
         catch (Exception e)
         {
@@ -95,6 +194,21 @@ public sealed class AssetService(World world)
 
         _instances.Add(root);
         handle.Succeed(root);
+    }
+
+    /// <summary>The prepared instance of <paramref name="key"/> moved under <paramref name="parent"/> (which wakes it), or null.</summary>
+    private GameObject? TakePrepared(string key, Transform? parent)
+    {
+        if (PreparedInstance(key) is not { } root)
+        {
+            return null;
+        }
+
+        var holder = _prepared[key];
+        _prepared.Remove(key);
+        root.transform.SetParent(parent, worldPositionStays: false);
+        world.Destroy(holder);
+        return root;
     }
 
     /// <summary>

@@ -124,8 +124,20 @@ public sealed class RenderList
             c.Y + (screen.Y / ScreenHeight * 2f - 1f) * CameraHalfHeight);
     }
 
+    private readonly List<ArtRequest> _artToPrepare = [];
+
+    /// <summary>
+    /// Art of objects that are not drawn yet (a scene made ready before it shows), asked for in this
+    /// frame: the backend rasterises and uploads it as if it were drawn, so the first frame it shows in
+    /// does not wait for it.
+    /// </summary>
+    public IReadOnlyList<ArtRequest> ArtToPrepare => _artToPrepare;
+
+    internal List<ArtRequest> ArtToPrepareItems => _artToPrepare;
+
     internal void Reset(int frame, int width, int height)
     {
+        _artToPrepare.Clear();
         Frame = frame;
         ScreenWidth = width;
         ScreenHeight = height;

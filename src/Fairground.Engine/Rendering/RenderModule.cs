@@ -18,6 +18,8 @@ public sealed partial class RenderModule
     private readonly Dictionary<SortingGroup, long> _groupKeys = [];
     private readonly List<SortingGroup> _groupBuffer = [];
     private readonly RenderList _list = new();
+    private readonly List<ArtRequest> _pendingArt = [];
+    private readonly List<SpriteRenderer> _spriteBuffer = [];
     private long _sequence;
     private int _sortedFrame = -1;
     private bool _dirty = true;
@@ -78,6 +80,65 @@ public sealed partial class RenderModule
 
     internal long NextSequence() => ++_sequence;
 
+    /// <summary>
+    /// Asks the backend to make ready the art of the sprites under <paramref name="root"/> that would
+    /// show were <paramref name="root"/> switched on (those whose objects are on up to it), at the size
+    /// the main camera would draw them now. The requests go out with the next frame's list
+    /// (<see cref="RenderList.ArtToPrepare"/>); art that is asked for again before it shows stays ready.
+    /// </summary>
+    /// <returns>How many sprites were asked for.</returns>
+    public int PrepareArt(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var camera = _world.MainCamera;
+        if (camera is null || !EngineObject.IsAlive(root) || camera.orthographicSize <= 0f)
+        {
+            return 0;
+        }
+
+        float pixelsPerUnit = _world.Screen.height / (2f * camera.orthographicSize);
+        int asked = 0;
+        _spriteBuffer.Clear();
+        root.GetComponentsInChildren(includeInactive: true, _spriteBuffer);
+        foreach (var renderer in _spriteBuffer)
+        {
+            if (renderer.sprite is not { Svg: not null } sprite || !renderer.enabled || !OnUpTo(renderer.gameObject, root) || renderer.WorldCorners is not { } c)
+            {
+                continue;
+            }
+
+            float w = System.Numerics.Vector2.Distance(c.BottomLeft, c.BottomRight) * pixelsPerUnit;
+            float h = System.Numerics.Vector2.Distance(c.BottomLeft, c.TopLeft) * pixelsPerUnit;
+            if (w >= 1f && h >= 1f)
+            {
+                _pendingArt.Add(new ArtRequest(sprite, w, h));
+                asked++;
+            }
+        }
+
+        _spriteBuffer.Clear();
+        return asked;
+    }
+
+    /// <summary>Whether the object and each of its parents up to <paramref name="root"/> (not beyond) is switched on.</summary>
+    private static bool OnUpTo(GameObject gameObject, GameObject root)
+    {
+        for (var t = gameObject.transform; t is not null; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
+            }
+
+            if (t.gameObject == root)
+            {
+                return true;
+            }
+        }
+
+        return true;
+    }
+
     internal void Register(WorldRenderer renderer)
     {
         renderer.Sequence = NextSequence();
@@ -120,6 +181,8 @@ public sealed partial class RenderModule
         EnsureSorted();
         var screen = _world.Screen;
         _list.Reset(_world.Time.frameCount, screen.width, screen.height);
+        _list.ArtToPrepareItems.AddRange(_pendingArt);
+        _pendingArt.Clear();
         _list.TextLanguage = TextLanguage;
         var camera = _world.MainCamera;
         if (camera is not null)

@@ -76,6 +76,9 @@ public sealed class AppStartTests : IDisposable
         { """{ "Analytics": { "Enabled": "ye""", null, ["appsettings.json cannot be read", "mend it or remove it"] },
         { """{ "Analytics": { "Enabled": "yes" } }""", null, ["Analytics:Enabled \"yes\" in ", "appsettings.json", "true or false"] },
         { """{ "Analytic": { "Enabled": true } }""", null, ["Unknown setting Analytic:Enabled in ", "appsettings.json"] },
+        { """{ "Analytics": { "Enabled": true, "enabled": false } }""", null, ["appsettings.json cannot be read", "Analytics:enabled is given twice"] },
+        { """[ "Analytics" ]""", null, ["appsettings.json cannot be read", "not an object"] },
+        { """{ "Analytics": { "Enabled": [] } }""", null, ["Analytics:Enabled \"\" in ", "true or false"] },
         { null, "maybe", ["FAIRGROUND_Window__FullScreen \"maybe\" in the environment", "true or false"] },
     };
 

@@ -31,6 +31,24 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_json_file_may_have_comments_trailing_commas_and_literals()
+    {
+        File.WriteAllText(Path.Combine(_dir, "appsettings.json"),
+            """
+            {
+              // Switched on for trying things out.
+              "Analytics": { "Enabled": true, },
+              "Screenshot": { "After": 2.5 },
+            }
+            """);
+
+        var settings = SettingsLoader.Load([], _dir, new Dictionary<string, string>());
+
+        Assert.True(settings.GetBool("Analytics:Enabled", fallback: false));
+        Assert.Equal(2.5, settings.GetDouble("Screenshot:After", 0));
+    }
+
+    [Fact]
     public void Short_flags_become_settings()
     {
         var settings = SettingsLoader.Load(["--fullscreen", "--size", "1024x768", "--screenshot", "a.png", "--after", "2.5"], _dir, new Dictionary<string, string>());

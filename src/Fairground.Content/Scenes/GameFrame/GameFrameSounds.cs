@@ -14,6 +14,9 @@ public static class GameFrameSounds
     /// <summary>The completion character's "ta-da".</summary>
     public static AudioClip Completion => CompletionClip.Value;
 
+    /// <summary>Whether the sounds are made (a use now does not wait).</summary>
+    public static bool IsReady => CompletionClip.IsValueCreated;
+
     /// <summary>Renders the sounds now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
     public static void Prewarm()
     {

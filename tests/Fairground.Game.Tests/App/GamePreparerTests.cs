@@ -1,0 +1,62 @@
+using Fairground.Engine.Core;
+using Fairground.Engine.Testing;
+using Fairground.Game.App;
+using Fairground.Game.Menu;
+using Fairground.Game.Tests.Support;
+
+namespace Fairground.Game.Tests.App;
+
+/// <summary>
+/// While the start menu is idle, the front ride's game is made ready (scene built switched off, its
+/// art asked for), and the child's tap on the ride shows that very instance. The screen is 1600x1000.
+/// </summary>
+public class GamePreparerTests
+{
+    private static AppHost Menu() => new AppHost(new HeadlessOptions { Width = 1600, Height = 1000 }).ToMenu();
+
+    private static GamePreparer Preparer(AppHost app) => app.World.FindObjectOfType<GamePreparer>()!;
+
+    /// <summary>Runs until the front game is ready; its sounds are made in the background first, so this waits real time.</summary>
+    private static GameObject WaitUntilReady(AppHost app, string game)
+    {
+        app.Host.RunUntilReal(() => Preparer(app).Prepared == game, what: $"{game} made ready on the menu");
+        return app.World.Assets.PreparedInstance(game)!;
+    }
+
+    [Fact]
+    public void The_front_game_is_made_ready_asleep_its_art_is_asked_for_and_the_tap_shows_that_instance()
+    {
+        var app = Menu();
+        var ready = WaitUntilReady(app, "animals");
+
+        Assert.False(ready.activeInHierarchy);
+        Assert.Equal(ScenesManager.Scenes.startmenu, app.Scenes.currentSceneName);
+        app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key.StartsWith("art:Animals/", StringComparison.Ordinal)),
+            timeoutSeconds: 3, what: "the animals' art asked for");
+        Assert.All(app.Host.Rendered.ArtToPrepare, a => Assert.True(a.PixelWidth >= 1f && a.PixelHeight >= 1f));
+
+        app.Host.Tap(app.Screen(0f, 0f));
+        app.WaitForScene(ScenesManager.Scenes.animals);
+
+        Assert.True(EngineObject.IsAlive(ready));
+        Assert.True(ready.activeInHierarchy);
+        Assert.Null(ready.transform.parent);
+        Assert.Null(app.World.Assets.PreparedInstance("animals"));
+        Assert.Equal(1, app.Host.LoggedCount("Game animals has been created"));
+    }
+
+    [Fact]
+    public void Turning_the_wheel_makes_the_new_front_game_ready_instead()
+    {
+        var app = Menu();
+        var animals = WaitUntilReady(app, "animals");
+
+        app.DragThrough(0f, 3f, 2.5f, 2f, 1.75f); // categories comes to the front
+        WaitUntilReady(app, "categories");
+        app.Host.Step();
+
+        Assert.False(EngineObject.IsAlive(animals));
+        Assert.Null(app.World.Assets.PreparedInstance("animals"));
+        Assert.Equal(ScenesManager.Scenes.startmenu, app.Scenes.currentSceneName);
+    }
+}
