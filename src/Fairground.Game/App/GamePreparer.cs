@@ -26,6 +26,7 @@ public sealed class GamePreparer : Behaviour
     private double _frontSince;
     private string? _prepared;
     private double _lastTry = double.NegativeInfinity;
+    private bool _textsAsked;
 
     /// <summary>The scene key of the game made ready, or null.</summary>
     public string? Prepared => _prepared is not null && World.Assets.PreparedInstance(_prepared) is not null ? _prepared : null;
@@ -68,12 +69,18 @@ public sealed class GamePreparer : Behaviour
             }
 
             _prepared = front;
+            _textsAsked = false;
         }
 
         if (World.Assets.PreparedInstance(front) is { } root)
         {
             World.Rendering.PrepareArt(root);
-            World.Rendering.PrepareText(root);
+            if (!_textsAsked)
+            {
+                // Once per ready scene: the letters stay in the atlas, and asking again would walk its texts every second.
+                World.Rendering.PrepareText(root);
+                _textsAsked = true;
+            }
         }
         else
         {

@@ -62,10 +62,10 @@ public class GamePreparerTests
             }
         }
 
-        WaitUntilReady(app, "animals");
-        // Two refreshes: the runs go out a few a frame, from the frame after they were asked for.
-        double until = app.World.Time.unscaledTime + 2.5;
-        app.Host.RunUntil(() => { Collect(); return app.World.Time.unscaledTime >= until; }, what: "two refreshes of the ready game");
+        app.Host.RunUntilReal(() => { Collect(); return Preparer(app).Prepared == "animals"; }, what: "animals made ready on the menu");
+        // The runs go out a few a frame.
+        double until = app.World.Time.unscaledTime + 1;
+        app.Host.RunUntil(() => { Collect(); return app.World.Time.unscaledTime >= until; }, what: "a second on the menu");
 
         app.Host.Tap(app.Screen(0f, 0f));
         app.WaitForScene(ScenesManager.Scenes.animals);
