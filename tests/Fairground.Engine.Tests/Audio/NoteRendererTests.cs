@@ -24,7 +24,7 @@ public class NoteRendererTests
     [MemberData(nameof(Notes))]
     public void A_note_is_the_sum_of_its_harmonics_within_a_rounding_step(string instrument, float fromPitch, float toPitch, float seconds)
     {
-        var ins = ByName(instrument);
+        var ins = SynthesizerTests.ByName(instrument);
         var fromHz = (float)Note.Frequency(fromPitch);
         var toHz = (float)Note.Frequency(toPitch);
         var fast = new float[(int)Math.Ceiling((seconds + ins.Envelope.Release) * Rate) + 10];
@@ -94,13 +94,4 @@ public class NoteRendererTests
 
         return buffer;
     }
-
-    private static Instrument ByName(string name) => name switch
-    {
-        "flute" => Instrument.Flute,
-        "music-box" => Instrument.MusicBox,
-        "marimba" => Instrument.Marimba,
-        "voice" => Instrument.Voice,
-        _ => Instrument.Pad,
-    };
 }

@@ -14,7 +14,8 @@ public class SynthesizerTests
         { "F#4", 369.99, "pad" },
     };
 
-    private static Instrument ByName(string name) => name switch
+    /// <summary>The instrument a test table names.</summary>
+    internal static Instrument ByName(string name) => name switch
     {
         "flute" => Instrument.Flute,
         "music-box" => Instrument.MusicBox,
