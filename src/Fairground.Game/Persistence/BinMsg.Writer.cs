@@ -62,7 +62,10 @@ public sealed partial class BinMsg
         data.AsSpan(2, 4).Clear();
     }
 
-    /// <summary>Keeps a small buffer and the string table (emptied) for the next encode; larger ones are let go.</summary>
+    /// <summary>
+    /// Keeps the string table (emptied) and a small working buffer for the next encode, so saving again
+    /// allocates nothing; a larger buffer goes back to the pool.
+    /// </summary>
     private void End()
     {
         if (data.Length <= KeptBufferSize)
@@ -75,10 +78,6 @@ public sealed partial class BinMsg
         }
         data = [];
         usedStrings.Clear();
-        if (!usedStrings.WorthKeeping)
-        {
-            usedStrings = new BinStringTable();
-        }
         usedObjects = null;
     }
 

@@ -42,10 +42,13 @@ public sealed partial class BinMsg
     private int stringCounter;
     private int objectCounter;
     private byte[] data = [];
-    /// <summary>The decoder's string table: each registered string, or its node once a value needed one.</summary>
+    /// <summary>
+    /// The decoder's string table: each registered string, or its node once a value needed one. Emptied
+    /// after each decode and kept for the next while small.
+    /// </summary>
     private object[] strings = [];
     private BinRecord[] objects = [];
-    /// <summary>The encoder's strings so far; emptied after each encode and kept while small.</summary>
+    /// <summary>The encoder's strings so far; emptied after each encode and kept for the next.</summary>
     private BinStringTable usedStrings = new();
     /// <summary>The encoder's working buffer between encodes (see <c>KeptBufferSize</c>), empty while one is in use.</summary>
     private byte[] spareBuffer = [];

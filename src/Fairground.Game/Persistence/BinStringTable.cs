@@ -1,11 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Fairground.Game.Persistence;
 
 /// <summary>
 /// The encoder's table of the strings written so far, by content; a string's id is its position in the
-/// table. Open addressing (linear probing, at most half full) over a hash of a few samples of the string,
-/// so a lookup costs three reads and, when a string repeats, one comparison.
+/// table. Open addressing (linear probing, at most half full) over <see cref="BinTextHash.Sampled"/>, so a
+/// lookup costs three reads and, when a string repeats, one comparison.
 /// </summary>
 /// <remarks>
 /// That hash is not keyed, so strings could be made to collide on purpose (a damaged or crafted file
@@ -18,15 +16,8 @@ internal sealed class BinStringTable
     /// <summary>Ordinary tables probe one or two slots; this many means the hash is being defeated.</summary>
     internal const int LongestProbe = 64;
 
-    /// <summary>A table that grew past this many slots is dropped when emptied, not kept for the next encode.</summary>
-    private const int KeptSlots = 2048;
-
     /// <summary><see cref="Probe"/>'s answer when a lookup walked more than <see cref="LongestProbe"/> slots.</summary>
     private const int TooLong = -2;
-
-    private const ulong FirstMultiplier = 0x9E3779B97F4A7C15;
-    private const ulong MiddleMultiplier = 0xC2B2AE3D27D4EB4F;
-    private const ulong LastMultiplier = 0x165667B19E3779F9;
 
     private string[] _strings = new string[32];
     private int[] _hashes = new int[32];
@@ -39,9 +30,6 @@ internal sealed class BinStringTable
 
     /// <summary>Whether this encode has switched to the randomized hash (see the remarks).</summary>
     internal bool Randomized { get; private set; }
-
-    /// <summary>Whether the table is small enough to keep for the next encode once emptied.</summary>
-    public bool WorthKeeping => _slots.Length <= KeptSlots;
 
     /// <summary>
     /// The id of the string equal to <paramref name="value"/>, or -1 when there is none; an absent string
@@ -156,33 +144,5 @@ internal sealed class BinStringTable
     }
 
     private int HashOf(string value) =>
-        Randomized ? string.GetHashCode(value, StringComparison.Ordinal) : FastHash(value);
-
-    /// <summary>
-    /// The length and three eight-byte samples (the first four characters, the middle four, the last four;
-    /// overlapping in short strings), mixed independently so they cost one multiplication's wait.
-    /// Strings that agree on all of them only share a slot run; <see cref="Probe"/> compares in full.
-    /// </summary>
-    private static int FastHash(string value)
-    {
-        var bytes = MemoryMarshal.AsBytes(value.AsSpan());
-        ulong first, middle, last;
-        if (bytes.Length >= 8)
-        {
-            first = MemoryMarshal.Read<ulong>(bytes);
-            middle = MemoryMarshal.Read<ulong>(bytes[(((bytes.Length / 2) - 4) & ~1)..]);
-            last = MemoryMarshal.Read<ulong>(bytes[^8..]);
-        }
-        else
-        {
-            first = value[0];
-            middle = value.Length > 1 ? value[1] : 0u;
-            last = value[^1];
-        }
-        var h = ((first * FirstMultiplier) ^ (middle * MiddleMultiplier) ^ (last * LastMultiplier)) + (ulong)bytes.Length;
-        // The high bits, where the products mix, are folded into the low ones that pick the slot.
-        h ^= h >> 32;
-        h *= FirstMultiplier;
-        return (int)(h ^ (h >> 29));
-    }
+        Randomized ? string.GetHashCode(value, StringComparison.Ordinal) : BinTextHash.Sampled(value);
 }

@@ -5,10 +5,10 @@ namespace Fairground.Game.Tests.Persistence;
 public class BinStringTableTests
 {
     /// <summary>
-    /// Forty characters that differ only in characters 5 to 9, which the table's hash does not look at,
+    /// Forty characters that differ only in characters 6 to 10, which the tables' hash does not look at,
     /// so every one of them hashes alike and they all fall into one run of slots.
     /// </summary>
-    private static List<string> AlikeStrings(int count) =>
+    internal static List<string> AlikeStrings(int count) =>
         Enumerable.Range(0, count).Select(i => $"event_{i:D5}_name_shared_by_all_of_them!!").ToList();
 
     [Theory]
