@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Fairground.Game.Persistence;
@@ -19,21 +20,23 @@ internal static class BinTextHash
     /// </summary>
     public static int Sampled(string value)
     {
-        var bytes = MemoryMarshal.AsBytes(value.AsSpan());
+        var length = value.Length;
         ulong first = 0, middle = 0, last = 0;
-        if (bytes.Length >= 8)
+        if (length >= 4)
         {
-            first = MemoryMarshal.Read<ulong>(bytes);
-            middle = MemoryMarshal.Read<ulong>(bytes[(((bytes.Length / 2) - 4) & ~1)..]);
-            last = MemoryMarshal.Read<ulong>(bytes[^8..]);
+            // Unchecked reads: with four characters or more, each eight-byte sample lies inside the string.
+            ref var start = ref Unsafe.As<char, byte>(ref MemoryMarshal.GetReference(value.AsSpan()));
+            first = Unsafe.ReadUnaligned<ulong>(ref start);
+            middle = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, (length - 4) & ~1));
+            last = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref start, (length - 4) * 2));
         }
-        else if (value.Length > 0)
+        else if (length > 0)
         {
             first = value[0];
-            middle = value.Length > 1 ? value[1] : 0u;
-            last = value[^1];
+            middle = length > 1 ? value[1] : 0u;
+            last = value[length - 1];
         }
-        var h = ((first * FirstMultiplier) ^ (middle * MiddleMultiplier) ^ (last * LastMultiplier)) + (ulong)bytes.Length;
+        var h = ((first * FirstMultiplier) ^ (middle * MiddleMultiplier) ^ (last * LastMultiplier)) + (ulong)length;
         // The high bits, where the products mix, are folded into the low ones that pick the slot.
         h ^= h >> 32;
         h *= FirstMultiplier;
