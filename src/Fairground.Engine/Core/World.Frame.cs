@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Fairground.Engine.Diagnostics;
 
 namespace Fairground.Engine.Core;
 
@@ -40,15 +41,24 @@ public sealed partial class World
         _current = this;
         Time.Advance();
         RunPosted();
+        FramePhases.Mark("posted work");
         Input.BeginFrame(Time.unscaledTime);
         Events.Process();
+        FramePhases.Mark("input and events");
         Lifecycle.RunStarts();
+        FramePhases.Mark("starts");
         Lifecycle.RunUpdates();
+        FramePhases.Mark("updates");
         CoroutineScheduler.Resume(endOfFrame: false);
+        FramePhases.Mark("coroutines");
         AdvanceTweens();
+        FramePhases.Mark("tweens");
         EvaluateAnimators();
+        FramePhases.Mark("animators");
         Lifecycle.RunLateUpdates();
+        FramePhases.Mark("late updates");
         BeforeDraw();
+        FramePhases.Mark("render list");
         for (var i = 0; i < _drawers.Count; i++)
         {
             try
@@ -61,8 +71,11 @@ public sealed partial class World
             }
         }
 
+        FramePhases.Mark("drawers");
         CoroutineScheduler.Resume(endOfFrame: true);
+        FramePhases.Mark("end of frame");
         CommitDestroys();
+        FramePhases.Mark("destroys");
     }
 
     /// <summary>Tells every enabled behaviour that the app went to the background (true) or came back.</summary>
