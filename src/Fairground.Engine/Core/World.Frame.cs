@@ -7,6 +7,8 @@ public sealed partial class World
 {
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<Action<World>> _drawers = [];
+    private readonly List<Action> _atEndOfFrame = [];
+    private readonly List<Action> _runningAtEndOfFrame = [];
     private bool _quitting;
 
     /// <summary>
@@ -33,8 +35,8 @@ public sealed partial class World
     /// <summary>
     /// Runs one frame, in this order: the clock advances; posted completions run; input is read; the
     /// pointer event system dispatches; pending Starts run; Update; coroutines resume; tweens
-    /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume;
-    /// deferred destroys are committed.
+    /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume (and
+    /// work posted for the end of the frame runs); deferred destroys are committed.
     /// </summary>
     public void Step()
     {
@@ -73,6 +75,7 @@ public sealed partial class World
 
         FramePhases.Mark("drawers");
         CoroutineScheduler.Resume(endOfFrame: true);
+        RunAtEndOfFrame();
         FramePhases.Mark("end of frame");
         CommitDestroys();
         FramePhases.Mark("destroys");
@@ -116,6 +119,38 @@ public sealed partial class World
 
         CommitDestroys();
         End();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> at the end of this frame, once it is drawn and after the end-of-frame
+    /// waits, before the deferred destroys: work whose results should first be drawn in the next frame.
+    /// Logic thread only.
+    /// </summary>
+    internal void PostAtEndOfFrame(Action action) => _atEndOfFrame.Add(action);
+
+    private void RunAtEndOfFrame()
+    {
+        if (_atEndOfFrame.Count == 0)
+        {
+            return;
+        }
+
+        // Swapped out first: what these post for the end of a frame runs at the end of the next one.
+        _runningAtEndOfFrame.AddRange(_atEndOfFrame);
+        _atEndOfFrame.Clear();
+        foreach (var action in _runningAtEndOfFrame)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context: null);
+            }
+        }
+
+        _runningAtEndOfFrame.Clear();
     }
 
     private void RunPosted()
