@@ -120,19 +120,22 @@ public sealed partial class RenderModule
         return asked + PrepareUiArt(root);
     }
 
-    /// <summary>Whether the object and each of its parents up to <paramref name="root"/> (not beyond) is switched on.</summary>
+    /// <summary>
+    /// Whether the object and each of its parents below <paramref name="root"/> is switched on: what
+    /// would show were the root switched on, so a root kept switched off itself (an overlay) counts too.
+    /// </summary>
     private static bool OnUpTo(GameObject gameObject, GameObject root)
     {
         for (var t = gameObject.transform; t is not null; t = t.parent)
         {
-            if (!t.gameObject.activeSelf)
-            {
-                return false;
-            }
-
             if (t.gameObject == root)
             {
                 return true;
+            }
+
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
             }
         }
 

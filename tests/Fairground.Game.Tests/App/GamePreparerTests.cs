@@ -35,6 +35,9 @@ public class GamePreparerTests
         app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key.StartsWith("art:Animals/", StringComparison.Ordinal)),
             timeoutSeconds: 3, what: "the animals' art asked for");
         Assert.All(app.Host.Rendered.ArtToPrepare, a => Assert.True(a.PixelWidth >= 1f && a.PixelHeight >= 1f));
+        // The loading overlay's picture too, though the overlay is switched off: it shows for the swap.
+        app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key == "art:Common/loading-background"),
+            timeoutSeconds: 3, what: "the overlay's art asked for");
         var tunes = app.Host.Audio.Prepared.ToList();
         Assert.Single(tunes); // the shown sub-level's tune, not every sub-level's
         Assert.DoesNotContain(app.Host.Audio.Played, p => p.Clip == tunes[0]);
