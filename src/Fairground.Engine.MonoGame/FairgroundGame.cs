@@ -195,6 +195,12 @@ public sealed class FairgroundGame : Game
         }
 
         _leaving = true;
+        if (_art is not null)
+        {
+            var (textures, pixels) = _art.Held;
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
+        }
+
         _world.Shutdown();
         _meter.ReportMainThreadCpu();
         Exit();

@@ -95,6 +95,7 @@ internal sealed partial class RenderListDrawer : IDisposable
             float halfH = list.CameraHalfHeight;
             float halfW = halfH * width / height;
             var projection = Matrix.CreateOrthographicOffCenter(camera.X - halfW, camera.X + halfW, camera.Y - halfH, camera.Y + halfH, -1f, 1f);
+            SetView(new Vector2(camera.X - halfW, camera.Y - halfH), new Vector2(camera.X + halfW, camera.Y + halfH));
             DrawWorld(list, projection, height / (2f * halfH));
         }
 
@@ -143,7 +144,10 @@ internal sealed partial class RenderListDrawer : IDisposable
                 SpriteMaskInteraction.VisibleOutsideMask => OutsideMask,
                 _ => DepthStencilState.None,
             };
-            DrawItem(item, pixelsPerUnit, stencil);
+            if (item.Kind != RenderItemKind.Quad || !DrawTiled(item, pixelsPerUnit, stencil))
+            {
+                DrawItem(item, pixelsPerUnit, stencil);
+            }
         }
 
         _batch.Flush();
