@@ -78,7 +78,7 @@ public sealed class FairgroundGame : Game
         _art = new ArtCache(GraphicsDevice);
         _fonts = new FontLibrary();
         StartMarks.Mark("fonts loaded");
-        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
+        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts) { Tiles = !_options.WholeArt };
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);

@@ -68,6 +68,9 @@ internal sealed partial class RenderListDrawer : IDisposable
         _batch = new QuadBatch(device);
     }
 
+    /// <summary>Art much larger than the screen is drawn in tiles near the screen (see <see cref="DrawTiled"/>); on unless set off.</summary>
+    public bool Tiles { get; init; } = true;
+
     /// <summary>Items drawn in the last frame (for measurements).</summary>
     public int DrawnItems { get; private set; }
 
@@ -144,7 +147,7 @@ internal sealed partial class RenderListDrawer : IDisposable
                 SpriteMaskInteraction.VisibleOutsideMask => OutsideMask,
                 _ => DepthStencilState.None,
             };
-            if (item.Kind != RenderItemKind.Quad || !DrawTiled(item, pixelsPerUnit, stencil))
+            if (item.Kind != RenderItemKind.Quad || !Tiles || !DrawTiled(item, pixelsPerUnit, stencil))
             {
                 DrawItem(item, pixelsPerUnit, stencil);
             }
