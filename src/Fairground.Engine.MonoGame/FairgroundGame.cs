@@ -198,7 +198,7 @@ public sealed class FairgroundGame : Game
         if (_art is not null)
         {
             var (textures, pixels) = _art.Held;
-            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
         }
 
         _world.Shutdown();

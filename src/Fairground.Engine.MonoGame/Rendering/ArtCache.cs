@@ -48,6 +48,7 @@ internal sealed partial class ArtCache : IDisposable
     private Texture2D? _white;
     private int _frame;
     private int _pending;
+    private int _requestsAtSweep;
 
     public ArtCache(GraphicsDevice device, int? workers = null)
     {
@@ -365,6 +366,13 @@ internal sealed partial class ArtCache : IDisposable
 
         emptied.Clear();
         SweepTiles();
+        if (Requests == _requestsAtSweep && PendingCount == 0)
+        {
+            // A whole sweep without new art: the burst is over.
+            RasterBuffers.Release();
+        }
+
+        _requestsAtSweep = Requests;
     }
 
     private Texture2D MakeWhite()
