@@ -49,6 +49,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     SafeAreaInsets = launch.SafeAreaInsets,
     ReportFrameAllocations = settings.GetBool(DesktopSettings.FrameAllocationsSetting, false),
     WholeArt = settings.GetBool(DesktopSettings.WholeArtSetting, false),
+    ReportFramePhases = settings.GetBool("Debug:FramePhases", false),
 }, settings.GetString("Desktop:Scene") switch
 {
     "showcase" => PlaceholderScene.Build,
