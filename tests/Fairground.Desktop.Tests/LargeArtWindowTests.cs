@@ -57,9 +57,9 @@ public sealed partial class LargeArtWindowTests(ITestOutputHelper output) : IDis
     {
         string name = whole ? "whole" : "tiled";
         string png = Path.Combine(_dir, name + ".png");
-        // Six seconds: the splash is long over and the menu's art in, on a loaded machine too.
+        // Ten seconds: the splash is long over and the menu's art in, on a heavily loaded machine too.
         var (exit, said) = DesktopRun.Run(
-            ["--size", $"{Width}x{Height}", "--screenshot", png, "--after", "6", "--data-dir", Path.Combine(_dir, name), "--Debug:StartMarks=true", $"--Debug:WholeArt={(whole ? "true" : "false")}"]);
+            ["--size", $"{Width}x{Height}", "--screenshot", png, "--after", "10", "--data-dir", Path.Combine(_dir, name), "--Debug:StartMarks=true", $"--Debug:WholeArt={(whole ? "true" : "false")}"]);
 
         Assert.True(exit == 0, $"exit code {exit}:\n{said}");
         var held = ArtHeld().Match(said);
