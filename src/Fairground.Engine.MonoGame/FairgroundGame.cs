@@ -90,6 +90,7 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _meter.PhaseEnded(FramePhase.BetweenFrames);
         if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
         {
             _resizedByOptions = true;
@@ -135,6 +136,7 @@ public sealed class FairgroundGame : Game
         }
 
         base.Update(gameTime);
+        _meter.PhaseEnded(FramePhase.Update);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -156,6 +158,13 @@ public sealed class FairgroundGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        _meter.PhaseEnded(FramePhase.Draw);
+        base.EndDraw();
+        _meter.PhaseEnded(FramePhase.Present);
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace Fairground.Desktop.Tests;
 /// <summary>
 /// The real window at a first start, as a child meets it: the start menu behind the privacy alert, and
 /// each game opened straight after the splash with its tutorial hint looping. Once a scene has settled,
-/// every window of 60 drawn frames but at most one stray allocates nothing on the main thread (the window's own count, from
+/// every window of 60 drawn frames allocates nothing on the main thread (the window's own count, from
 /// the app's --Debug:FrameAllocations lines). Sound synthesis and rasterising run on other threads and
 /// are not counted. A window in which a clip played for the first time, a picture arrived from the
 /// rasteriser, was asked for or dropped, or the menu made a game ready or put a text's letters in the font atlas does one-off work (it makes the clip's sound
@@ -22,9 +22,6 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     /// <summary>Windows needed past the settling time, so a run that drew too few cannot pass unmeasured.</summary>
     private const int WindowsNeeded = 4;
-
-    /// <summary>Steady windows of a scene that may allocate once, for one-off work the window line does not count yet.</summary>
-    private const int StrayWindowsAllowed = 1;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("fairground-frames-").FullName;
 
@@ -66,15 +63,7 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
                 failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
             }
 
-            // Work done every frame, or every few seconds, shows in many windows. A single window with a
-            // few bytes at a moment that moves from run to run (seen about one run in eight, 24 B to
-            // 3.6 KB, 12-14 s in) is one-off work not yet counted by the window line: it is reported, and
-            // a second such window fails the scene.
-            var allocating = steady.Where(w => w.Bytes != 0).ToList();
-            if (allocating.Count > StrayWindowsAllowed)
-            {
-                failures.AddRange(allocating.Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s"));
-            }
+            failures.AddRange(steady.Where(w => w.Bytes != 0).Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s.{w.Phases}"));
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -98,10 +87,11 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
             int.Parse(m.Groups["uploads"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["drops"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture),
-            int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture)));
+            int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture),
+            m.Groups["phases"].Value));
 
-    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed\.(?<phases>( By phase: [^\n]*)?)$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
-    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed);
+    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed, string Phases);
 }
