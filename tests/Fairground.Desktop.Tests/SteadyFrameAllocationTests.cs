@@ -63,7 +63,13 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
                 failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
             }
 
-            failures.AddRange(steady.Where(w => w.Bytes != 0).Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s.{w.Phases}"));
+            var allocating = steady.Where(w => w.Bytes != 0).ToList();
+            failures.AddRange(allocating.Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s.{w.Phases}"));
+            if (allocating.Count > 0)
+            {
+                // What the app logged around it is the best lead to what ran in that window.
+                output.WriteLine($"{scene}'s log:\n{log}");
+            }
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));
