@@ -159,7 +159,7 @@ public sealed class FairgroundGame : Game
             StartMarks.Mark("first frame drawn");
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed);
+        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed, _world.Assets.BuiltCount);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

@@ -10,7 +10,7 @@ namespace Fairground.Engine.MonoGame;
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
 /// <see cref="BackendOptions.ReportFrameAllocations"/> it also reports every window of
 /// <see cref="WindowFrames"/> drawn frames: the main thread's bytes, the game time it covered, and how
-/// many clips were played for the first time, pictures uploaded or dropped, scenes made ready and texts warmed in it (work that allocates once,
+/// many clips were played for the first time, pictures uploaded or dropped, scenes made ready, texts warmed and scenes built in it (work that allocates once,
 /// not every frame). Only the main thread's allocations count: sound synthesis and rasterising run on
 /// threads of their own. The meter's own lines are written outside the measured frames. A window that
 /// allocates also tells in which <see cref="FramePhase"/> the bytes were counted.
@@ -48,6 +48,7 @@ internal sealed class SteadyFrameMeter
     private int _windowStartDrops;
     private int _windowStartPrepared;
     private int _windowStartWarmed;
+    private int _windowStartBuilt;
     private long _excluded;
     private readonly long[] _phaseBytes = new long[Enum.GetValues<FramePhase>().Length];
     private long _phaseMark;
@@ -88,7 +89,8 @@ internal sealed class SteadyFrameMeter
     /// <param name="artDrops">Rasterisations asked for and pictures dropped so far (a job allocates once, disposing a texture a little).</param>
     /// <param name="scenesPrepared">Scenes built ahead so far (the start menu makes a game ready).</param>
     /// <param name="textsWarmed">Texts whose letters were put in the font atlas ahead of drawing so far (rasterising allocates once).</param>
-    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0, int textsWarmed = 0)
+    /// <param name="scenesBuilt">Scenes built or handed over so far (a scene opening allocates once; a reader also learns when a scene opened).</param>
+    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0, int textsWarmed = 0, int scenesBuilt = 0)
     {
         // The frame is drawn as this is called; what the meter does from here on is its own.
         PhaseEnded(FramePhase.Draw);
@@ -108,7 +110,7 @@ internal sealed class SteadyFrameMeter
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - _windowStart - _excluded;
                 string phases = bytes == 0 ? "" : FormattableString.Invariant($" By phase: between frames {_phaseBytes[(int)FramePhase.BetweenFrames]} B, update {_phaseBytes[(int)FramePhase.Update]} B, draw {_phaseBytes[(int)FramePhase.Draw]} B, present {_phaseBytes[(int)FramePhase.Present]} B.");
-                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready, {textsWarmed - _windowStartWarmed} texts warmed.{phases}"));
+                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready, {textsWarmed - _windowStartWarmed} texts warmed, {scenesBuilt - _windowStartBuilt} scenes built.{phases}"));
             }
 
             RetireAllocationContext();
@@ -120,6 +122,7 @@ internal sealed class SteadyFrameMeter
             _windowStartDrops = artDrops;
             _windowStartPrepared = scenesPrepared;
             _windowStartWarmed = textsWarmed;
+            _windowStartBuilt = scenesBuilt;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
         }

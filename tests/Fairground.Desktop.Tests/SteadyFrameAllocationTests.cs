@@ -17,8 +17,11 @@ namespace Fairground.Desktop.Tests;
 /// </summary>
 public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output) : IDisposable, IClassFixture<WindowRunNotice>
 {
-    /// <summary>Game seconds each scene runs past its settling time.</summary>
-    private const double MeasuredSeconds = 30;
+    /// <summary>Game seconds each run lasts past the settling time: enough windows for a game that waited half of it for its sounds.</summary>
+    private const double MeasuredSeconds = 54;
+
+    /// <summary>Game seconds of the splash: no scene is settled before it is over and the settling time after it.</summary>
+    private const double SplashSeconds = 4;
 
     /// <summary>Windows needed past the settling time, so a run that drew too few cannot pass unmeasured.</summary>
     private const int WindowsNeeded = 4;
@@ -28,18 +31,20 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>
-    /// Each scene and the game time after which its frames are steady: the splash is over, the scene is
-    /// built and its art in. The animals' meadow is steady later: its flying animal ends its first
-    /// crossing (the endless crossing is a tween made then, once) about 15 s in.
+    /// Each scene and the game seconds after it opened (the window of the last scene built) from which
+    /// its frames are steady: its art is in and its start-up tweens made. A game waits for its sounds
+    /// with the window drawing on, so on a busy machine it opens late; counting from its opening keeps
+    /// its own start out of the steady windows. The animals' meadow is steady later: its flying animal
+    /// ends its first crossing (the endless crossing is a tween made then, once) about 15 s after.
     /// </summary>
     private static readonly (string Scene, double SettledAfter)[] Scenes =
     [
-        ("startmenu", 10),
-        ("animals", 20),
-        ("categories", 10),
-        ("sizes", 10),
-        ("puzzles", 10),
-        ("lullaby", 10),
+        ("startmenu", 6),
+        ("animals", 16),
+        ("categories", 6),
+        ("sizes", 6),
+        ("puzzles", 6),
+        ("lullaby", 6),
     ];
 
     [Fact]
@@ -53,14 +58,18 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
         foreach (var (scene, settledAfter, (exit, log)) in await Task.WhenAll(runs))
         {
             Assert.True(exit == 0, $"{scene}: exit code {exit}:\n{log}");
-            var windows = Windows(log).Where(w => w.From >= settledAfter).ToList();
-            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0 || w.TextsWarmed > 0).ToList();
+            var all = Windows(log).ToList();
+            // The first 60 frames have no line: a scene built in them opened before the first window.
+            double opened = all.LastOrDefault(w => w.ScenesBuilt > 0)?.To ?? 0;
+            double settled = Math.Max(SplashSeconds, opened) + settledAfter;
+            var windows = all.Where(w => w.From >= settled).ToList();
+            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0 || w.TextsWarmed > 0 || w.ScenesBuilt > 0).ToList();
             var steady = windows.Except(oneOff).ToList();
-            output.WriteLine($"{scene}: {steady.Count} steady windows from {settledAfter} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
+            output.WriteLine($"{scene}: opened by {opened:0.0} s, {steady.Count} steady windows from {settled:0.0} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
                 $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads, {w.ArtDrops} art requests or drops, {w.ScenesReady} scenes made ready, {w.TextsWarmed} texts warmed"))})");
             if (steady.Count < WindowsNeeded)
             {
-                failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
+                failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settled:0.0} s (opened by {opened:0.0} s)");
             }
 
             var allocating = steady.Where(w => w.Bytes != 0).ToList();
@@ -94,10 +103,11 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
             int.Parse(m.Groups["drops"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture),
+            int.Parse(m.Groups["built"].Value, CultureInfo.InvariantCulture),
             m.Groups["phases"].Value));
 
-    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed\.(?<phases>( By phase: [^\n]*)?)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed, (?<built>\d+) scenes built\.(?<phases>( By phase: [^\n]*)?)$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
-    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed, string Phases);
+    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed, int ScenesBuilt, string Phases);
 }
