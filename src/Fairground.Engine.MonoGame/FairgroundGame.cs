@@ -90,6 +90,15 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame updates once before its loop and once more on the loop's first tick before it draws.
+        // The world's first frame is drawn first: the second update builds the splash, whose art is
+        // still being rasterised then, so the first frame would show the same sky, only later.
+        if (_firstFrameAt < 0 && _world.Time.frameCount > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
         {
             _resizedByOptions = true;
@@ -144,6 +153,7 @@ public sealed class FairgroundGame : Game
         {
             _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
+            Console.WriteLine($"Main thread CPU to the first frame {Diagnostics.StartTimeline.ThreadCpuMs():0} ms.");
             StartMarks.Mark("first frame drawn");
         }
 

@@ -30,7 +30,7 @@ public sealed partial class World
     public void RemoveDrawer(Action<World> drawer) => _drawers.Remove(drawer);
 
     /// <summary>
-    /// Runs one frame, in this order: the clock advances; posted completions run; input is read; the
+    /// Runs one frame, in this order: the clock advances; posted completions run; one deferred build runs (<see cref="DeferredBuilds"/>); input is read; the
     /// pointer event system dispatches; pending Starts run; Update; coroutines resume; tweens
     /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume;
     /// deferred destroys are committed.
@@ -40,6 +40,7 @@ public sealed partial class World
         _current = this;
         Time.Advance();
         RunPosted();
+        Deferred.RunNext(Time.frameCount);
         Input.BeginFrame(Time.unscaledTime);
         Events.Process();
         Lifecycle.RunStarts();

@@ -40,6 +40,7 @@ public sealed partial class World
         Physics = new Physics2D(this);
         Events = new EventSystem(this);
         Assets = new AssetService(this);
+        Deferred = new DeferredBuilds(Log);
         MainScene = AddScene("Main");
         KeepAliveScene = AddScene("KeepAlive");
         ActiveScene = MainScene;
@@ -85,6 +86,9 @@ public sealed partial class World
     public Physics2D Physics { get; }
 
     public AssetService Assets { get; }
+
+    /// <summary>Hidden parts of scenes built after the first frames, one a frame.</summary>
+    public DeferredBuilds Deferred { get; }
 
     /// <summary>The world's own seeded random source; game logic draws from it (never a shared Random).</summary>
     public Random Random { get; }
