@@ -34,6 +34,7 @@ public sealed class FairgroundGame : Game
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
     private readonly SteadyFrameMeter _meter;
+    private readonly FramePhaseTimer? _phases;
     private readonly MonoGameAudioOutput _audio;
 
     /// <param name="onReady">Builds the first scene, on a thread of its own while the window opens (<see cref="WorldStart"/>).</param>
@@ -66,6 +67,12 @@ public sealed class FairgroundGame : Game
         _options = options;
         _audio = start.Audio;
         _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
+        if (options.ReportFramePhases)
+        {
+            _phases = new FramePhaseTimer(Console.WriteLine, options.FrameTimesFromSeconds);
+            _phases.Attach();
+        }
+
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -124,6 +131,7 @@ public sealed class FairgroundGame : Game
             return;
         }
 
+        _phases?.BeginFrame();
         if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
         {
             _resizedByOptions = true;
@@ -158,6 +166,8 @@ public sealed class FairgroundGame : Game
         if (!(_input.CloseRequested && AnswerCloseRequest()))
         {
             _world.Step();
+            _drawer!.TakeAhead(_world.Rendering.Current);
+            FramePhases.Mark("art and text asked ahead");
             if (_world.QuitRequested)
             {
                 Leave();
@@ -192,6 +202,7 @@ public sealed class FairgroundGame : Game
         }
 
         base.Draw(gameTime);
+        _phases?.EndFrame(_world.Time.time);
     }
 
     /// <summary>
