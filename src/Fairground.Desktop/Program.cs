@@ -83,6 +83,7 @@ WindowLaunch? Prepare()
         ScreenshotAfterSeconds = launch.ScreenshotAfter,
         SafeAreaInsets = launch.SafeAreaInsets,
         ReportFrameAllocations = settings.GetBool(DesktopSettings.FrameAllocationsSetting, false),
+        WholeArt = settings.GetBool(DesktopSettings.WholeArtSetting, false),
         ReportFramePhases = settings.GetBool("Debug:FramePhases", false),
     }, settings.GetString("Desktop:Scene") switch
     {

@@ -112,7 +112,7 @@ public sealed class FairgroundGame : Game
         _art = new ArtCache(GraphicsDevice);
         _fonts = _start.Finish();
         StartMarks.Mark("content installed");
-        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
+        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts) { Tiles = !_options.WholeArt };
         SyncScreen();
         // The loop's first tick would wait out a whole frame's time before drawing; the first frame is
         // ready, so it is drawn at once, and the fixed step begins after it.
@@ -242,6 +242,12 @@ public sealed class FairgroundGame : Game
         }
 
         _leaving = true;
+        if (_art is not null)
+        {
+            var (textures, pixels) = _art.Held;
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
+        }
+
         _world.Shutdown();
         _meter.ReportMainThreadCpu();
         Exit();
