@@ -66,6 +66,11 @@ public class SceneFlowTests
         double end = app.World.Time.time + 0.5;
         app.Host.RunUntil(() => Collect(app.World.Time.time >= end), 1, "half a second in the puzzles");
         Assert.True(forgotten.Count == 0, string.Join(", ", forgotten));
+
+        // Back to the menu, as the other tests leave a game: one that ends in the puzzles' first second
+        // leaves their music being made, and a later puzzles test then hears its show tune twice.
+        app.Host.PressBack();
+        app.WaitForScene(ScenesManager.Scenes.startmenu);
     }
 
     [Fact]
