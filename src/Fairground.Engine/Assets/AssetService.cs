@@ -42,6 +42,9 @@ public sealed class AssetService(World world)
     /// <summary>Scenes built ahead by <see cref="Prepare"/> so far (one-off work, for measurements).</summary>
     public int PreparedCount { get; private set; }
 
+    /// <summary>Scenes built or handed over so far (one-off work, for measurements: when a scene opened).</summary>
+    public int BuiltCount { get; private set; }
+
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Count(EngineObject.IsAlive);
 
@@ -196,6 +199,7 @@ public sealed class AssetService(World world)
         }
 
         _instances.Add(root);
+        BuiltCount++;
         handle.Succeed(root);
     }
 
@@ -210,6 +214,7 @@ public sealed class AssetService(World world)
         }
 
         _instances.Add(ready);
+        BuiltCount++;
         world.Post(() => handle.Succeed(ready));
     }
 
