@@ -4,25 +4,19 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The lullaby scene's sounds, synthesised once per run and shared by every copy of the scene:
+/// The lullaby scene's sounds, shared by every copy of the scene and held until let go (see <see cref="SoundSet"/>):
 /// the game's tune, a lullaby per animal, the lamp's click, the blanket's swish, the sheep's
-/// tap and their arrival. <see cref="Prewarm"/> renders them in the background once the first frame is out.
+/// tap and their arrival.
 /// </summary>
 public static class LullabySounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     /// <summary>The game's tune while the animal is awake.</summary>
     public static AudioClip Music => Rendered.Value.Music;
