@@ -31,32 +31,11 @@ public static class AnimalsSounds
         public static Library Render()
         {
             var voices = new ConcurrentDictionary<string, AudioClip[]>(StringComparer.Ordinal);
-            var parts = new ConcurrentDictionary<(string Level, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var jobs = new List<Action>();
-            foreach (var level in AnimalsMusic.Levels)
-            {
-                var renderers = AnimalsMusic.Parts(level);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(level, part)] = render());
-                }
-            }
-
+            jobs.AddRange(AnimalsMusic.Levels.Select(level => (Action)(() => music[level] = AnimalsMusic.For(level))));
             jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
             SynthesisThreads.Run(jobs);
-
-            var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            foreach (var level in AnimalsMusic.Levels)
-            {
-                var mixer = new ClipMixer();
-                foreach (var ((owner, _), clip) in parts.Where(p => p.Key.Level == level).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                music[level] = AnimalsMusic.Loop(level, mixer.Mix("parts", peak: 1f));
-            }
 
             return new Library(voices, music);
         }

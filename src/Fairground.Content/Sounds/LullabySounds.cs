@@ -42,39 +42,12 @@ public static class LullabySounds
     {
         public static Library Render()
         {
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
-            var jobs = new List<Action>();
-            void Add(string tune, IReadOnlyList<Func<AudioClip>> renderers)
-            {
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
-            const string GameTune = "";
-            Add(GameTune, LullabyMusic.GameParts());
-            foreach (var animal in LullabyMusic.Animals)
-            {
-                Add(animal, LullabyMusic.LullabyParts(animal));
-            }
-
+            var lullabies = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
+            AudioClip? music = null;
+            var jobs = new List<Action> { () => music = LullabyMusic.GameLoop() };
+            jobs.AddRange(LullabyMusic.Animals.Select(animal => (Action)(() => lullabies[animal] = LullabyMusic.Lullaby(animal))));
             SynthesisThreads.Run(jobs);
-
-            AudioClip Mixed(string tune)
-            {
-                var mixer = new ClipMixer();
-                foreach (var (_, clip) in parts.Where(p => p.Key.Tune == tune).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                return mixer.Mix("parts", peak: 1f);
-            }
-
-            var lullabies = LullabyMusic.Animals.ToDictionary(static a => a, a => LullabyMusic.LullabyLoop(a, Mixed(a)), StringComparer.Ordinal);
-            return new Library(LullabyMusic.GameLoop(Mixed(GameTune)), lullabies, RenderLamp(), RenderBlanket(), RenderSheepTap(), RenderSheepArrive());
+            return new Library(music!, lullabies, RenderLamp(), RenderBlanket(), RenderSheepTap(), RenderSheepArrive());
         }
 
         private static AudioClip RenderLamp() => new ClipMixer()

@@ -67,38 +67,16 @@ public static class PuzzlesSounds
     {
         public static Library Render()
         {
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var effects = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var jobs = new List<Action>();
-            foreach (var tune in PuzzlesMusic.Tunes)
-            {
-                var renderers = PuzzlesMusic.Parts(tune);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
+            jobs.AddRange(PuzzlesMusic.Tunes.Select(tune => (Action)(() => music[tune] = PuzzlesMusic.For(tune))));
             foreach (var (name, render) in EffectRenderers())
             {
                 jobs.Add(() => effects[name] = render());
             }
 
             SynthesisThreads.Run(jobs);
-
-            var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            foreach (var tune in PuzzlesMusic.Tunes)
-            {
-                var mixer = new ClipMixer();
-                foreach (var (_, clip) in parts.Where(p => p.Key.Tune == tune).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                music[tune] = PuzzlesMusic.Loop(tune, mixer.Mix("parts", peak: 1f));
-            }
-
             return new Library(music, new Dictionary<string, AudioClip>(effects, StringComparer.Ordinal));
         }
     }

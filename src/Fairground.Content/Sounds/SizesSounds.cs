@@ -34,19 +34,10 @@ public static class SizesSounds
         public static Library Render()
         {
             var landings = new ConcurrentDictionary<(string, int), AudioClip>();
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             AudioClip? wrong = null, final = null;
             var jobs = new List<Action>();
-            foreach (var tune in SizesMusic.Tunes)
-            {
-                var renderers = SizesMusic.Parts(tune);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
+            jobs.AddRange(SizesMusic.Tunes.Select(tune => (Action)(() => music[tune] = SizesMusic.For(tune))));
             foreach (var kind in SizesEffects.Kinds)
             {
                 for (var size = 0; size < 3; size++)
@@ -60,8 +51,6 @@ public static class SizesSounds
             jobs.Add(() => final = SizesEffects.Final());
             SynthesisThreads.Run(jobs);
 
-            var music = SizesMusic.Tunes.ToDictionary(static t => t,
-                t => SizesMusic.Loop(t, parts.Where(p => p.Key.Tune == t).OrderBy(static p => p.Key.Part).Select(static p => p.Value)), StringComparer.Ordinal);
             return new Library(landings, music, wrong!, final!);
         }
     }

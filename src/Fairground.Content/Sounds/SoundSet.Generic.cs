@@ -1,3 +1,5 @@
+using Fairground.Engine.Audio;
+
 namespace Fairground.Content.Sounds;
 
 /// <summary>A <see cref="SoundSet"/> whose sounds are a <typeparamref name="T"/>, made by a render function.</summary>
@@ -30,8 +32,12 @@ public sealed class SoundSet<T> : SoundSet where T : class
 
     private Lazy<T> NewHold() => new(() =>
     {
-        var sounds = _render();
-        CountMake();
-        return sounds;
+        // One scratch for the whole set: its jobs reuse each other's buffers, and they go with it.
+        using (new LevelScratch().Enter())
+        {
+            var sounds = _render();
+            CountMake();
+            return sounds;
+        }
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 }
