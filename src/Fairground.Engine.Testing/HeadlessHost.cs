@@ -98,9 +98,15 @@ public sealed partial class HeadlessHost
 
     public GameObject? TryFind(string nameOrPath) => World.Find(nameOrPath);
 
-    /// <summary>The first live component of type T anywhere (inactive objects too); throws when there is none.</summary>
+    /// <summary>
+    /// The first live component of type T on an active object, or else on an inactive one (a popup not
+    /// shown yet, a game the menu holds ready and asleep); throws when there is none. An active one comes
+    /// first so that a scene's component is found before its sleeping twin in a prepared scene.
+    /// </summary>
     public T Get<T>() where T : class =>
-        World.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the world.");
+        World.FindObjectOfType<T>()
+        ?? World.FindObjectOfType<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"No {typeof(T).Name} in the world.");
 
     /// <summary>Hook for the rendering and audio observers.</summary>
     partial void InitializeObservers();

@@ -48,7 +48,7 @@ internal sealed class BannerRig : IDisposable
     public string DescriptionUrl => Server.BaseUrl + "banners.json";
 
     /// <summary>The banner view of the scene on screen (not that of a game made ready, asleep, on the menu).</summary>
-    public LoadImageFromCache View => Host.World.FindObjectOfType<LoadImageFromCache>() ?? Host.Get<LoadImageFromCache>();
+    public LoadImageFromCache View => Host.Get<LoadImageFromCache>();
 
     public bool BannerShown => View.banner.gameObject.activeInHierarchy && View.rawImage.texture is not null;
 

@@ -23,10 +23,12 @@ internal static class ParentsBuilder
 
     public static readonly Vector2 FlagSize = new(120f, 80f);
 
-    /// <summary>The language choice: five entries a row, 230 units apart across and 140 down.</summary>
+    /// <summary>The language choice: five entries a row, 230 units apart across and 134 down; a shorter last row is centred, clear of the card's corner dots.</summary>
     public const int Columns = 5;
 
-    public static readonly Vector2 EntryPitch = new(230f, 140f);
+    public static readonly Vector2 EntryPitch = new(230f, 134f);
+
+    private const float FirstEntryRow = 255f;
 
     /// <summary>The parents' area's three columns, 390 units apart, and its rows (the centres of their controls).</summary>
     private static readonly float[] Column = [-390f, 0f, 390f];
@@ -133,8 +135,9 @@ internal static class ParentsBuilder
     /// <summary>Each language's own name at a size that reads as big as the Latin names beside it.</summary>
     private static int NameSize(string code) => code switch
     {
-        "ar" => 40,
+        "ar" => 48,
         "he" => 34,
+        "ja" or "ko" or "zh-Hans" => 33,
         _ => 30,
     };
 
@@ -144,7 +147,7 @@ internal static class ParentsBuilder
         var popup = PopupKit.Popup<LanguagePopup>(frame);
         PopupKit.TermLabel(world, "Title", frame.Body, new Vector2(0f, 375f), new Vector2(1000f, 90f), ParentsTexts.LanguageTitle, 54, PopupKit.Ink);
 
-        var marker = UiKit.Rect(world, "Selecter", frame.Body, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(226f, 146f));
+        var marker = UiKit.Rect(world, "Selecter", frame.Body, new Vector2(0.5f, 0.5f), Align.Centre, Vector2.Zero, new Vector2(226f, 140f));
         UiKit.Image(marker, "Popups/language-marker", raycastTarget: false).preserveAspect = false;
         var entries = new List<Transform>();
         for (var i = 0; i < TermTables.Codes.Length; i++)
@@ -152,15 +155,16 @@ internal static class ParentsBuilder
             var code = TermTables.Codes[i];
             var language = TermTables.Languages[i];
             var (row, column) = (i / Columns, i % Columns);
-            var at = new Vector2((column - (Columns - 1) / 2f) * EntryPitch.X, 245f - row * EntryPitch.Y);
+            var inRow = Math.Min(Columns, TermTables.Codes.Length - row * Columns);
+            var at = new Vector2((column - (inRow - 1) / 2f) * EntryPitch.X, FirstEntryRow - row * EntryPitch.Y);
             var entry = UiKit.Rect(world, code, frame.Body, new Vector2(0.5f, 0.5f), Align.Centre, at, new Vector2(EntryPitch.X - 10f, EntryPitch.Y - 10f));
             UiKit.Image(entry, null, new Color(1f, 1f, 1f, 0f));
             var button = entry.gameObject.AddComponent<Button>();
             button.onClick.AddListener(() => UIController.instance.PlayClickSound());
             button.onClick.AddListener(() => popup.SelectLanguage(code));
-            var flag = UiKit.Rect(world, "Flag", entry, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, 22f), FlagSize);
+            var flag = UiKit.Rect(world, "Flag", entry, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, 20f), FlagSize);
             UiKit.Image(flag, null, raycastTarget: false).sprite = Flag(code, FlagSize);
-            var name = UiKit.Rect(world, "Name", entry, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, -46f), new Vector2(EntryPitch.X - 10f, 44f));
+            var name = UiKit.Rect(world, "Name", entry, new Vector2(0.5f, 0.5f), Align.Centre, new Vector2(0f, -42f), new Vector2(EntryPitch.X - 10f, 52f));
             UiKit.Text(name, language.NativeName, NameSize(code), PopupKit.Ink);
             entries.Add(entry);
         }
