@@ -14,6 +14,9 @@ public static class FairgroundContent
     public static readonly ScenesManager.Scenes[] Games =
         [ScenesManager.Scenes.animals, ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby];
 
+    /// <summary>The first ride of the menu's wheel.</summary>
+    public const string FirstGame = AnimalsScene.Key;
+
     /// <summary>Every game scene's builder by its key; a game that is not built yet gets a stand-in scene.</summary>
     public static IReadOnlyDictionary<string, SceneBuilder> GameScenes()
     {
@@ -44,9 +47,9 @@ public static class FairgroundContent
     };
 
     /// <summary>
-    /// Registers the scene assets. The game frame's sounds are synthesised in the background after the
-    /// first frame; a game's sounds when the child asks for the game or the menu makes it ready, and
-    /// they are let go once no scene can play them (see <see cref="SoundKeeper"/>).
+    /// Registers the scene assets. The game frame's and the first ride's sounds are synthesised in the
+    /// background after the first frame; another game's when the child asks for it or the menu makes it
+    /// ready, and a game's are let go once no scene can play them (see <see cref="SoundKeeper"/>).
     /// </summary>
     public static SoundKeeper RegisterScenes(World world)
     {
@@ -65,8 +68,10 @@ public static class FairgroundContent
         }
 
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
-        // frame is drawn. Nothing the first frame needs waits for the synthesiser.
-        world.Post(() => world.Post(sounds.MakeFrameSounds));
+        // frame is drawn. Nothing the first frame needs waits for the synthesiser. The wheel's first ride
+        // is the game most often opened first, and the one the menu makes ready: its sounds are made
+        // next to the frame's, so they are ready by the time the menu is.
+        world.Post(() => world.Post(() => sounds.Ask(FirstGame)));
         return sounds;
     }
 

@@ -4,8 +4,8 @@ using Fairground.Engine.Core;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// Decides which sound sets a world holds. The frame's set (every game needs it) is made once the
-/// first frame is out and kept. A game's set is made when the game is asked for: the child opens it,
+/// Decides which sound sets a world holds. The frame's set (every game needs it) is made with the
+/// first game's and kept. A game's set is made when the game is asked for: the child opens it,
 /// or the start menu makes it ready. It is kept while a scene of that game is on its way, alive or made
 /// ready, and while it is the game asked for last; once none of that holds, no scene can play it and it
 /// is let go (made again, with the same samples, when the game is next asked for).
@@ -39,9 +39,6 @@ public sealed class SoundKeeper
     /// <summary>The sets asked for and not made yet, the next one first.</summary>
     public IReadOnlyList<string> Waiting => _queue.Waiting;
 
-    /// <summary>Starts making the frame's set.</summary>
-    public void MakeFrameSounds() => _queue.Request(FrameKey);
-
     /// <summary>
     /// The asset service's warm-up of <paramref name="key"/>: true when the frame's and the game's sets
     /// are made; otherwise they are asked for next and it is false. Asked on the logic thread, every frame of a wait.
@@ -52,8 +49,11 @@ public sealed class SoundKeeper
         return _frame.IsReady && _games.TryGetValue(key, out var set) && set.IsReady;
     }
 
-    /// <summary>A scene was asked for: a game's set (and the frame's, if it is still missing) is made next, and the game asked for before may be let go.</summary>
-    private void Ask(string key)
+    /// <summary>
+    /// A scene was asked for (or the app expects it to be): a game's set, with the frame's before it if
+    /// that is still missing, is made next, and the game asked for before may be let go. Other keys change nothing.
+    /// </summary>
+    public void Ask(string key)
     {
         if (!_games.ContainsKey(key))
         {
