@@ -15,6 +15,8 @@ public sealed class SoundKeeper
     private readonly AssetService _assets;
     private readonly SoundSet _frame;
     private readonly IReadOnlyDictionary<string, SoundSet> _games;
+    private readonly (string Key, SoundSet Set)[] _sweepable;
+    private readonly string _frameKey;
     private readonly SynthesisQueue _queue;
     private readonly Action _sweep;
     private string? _latest;
@@ -25,19 +27,15 @@ public sealed class SoundKeeper
     {
         ArgumentNullException.ThrowIfNull(world);
         _assets = world.Assets;
-        (_frame, _games, _sweep) = (frame, games, Sweep);
-        FrameKey = frameKey;
+        (_frame, _frameKey, _games, _sweep) = (frame, frameKey, games, Sweep);
+        // An array, so a sweep (run on the logic thread, between frames' work) allocates nothing.
+        _sweepable = [.. games.Select(static g => (g.Key, g.Value))];
         // A set made after its game was left is let go on the logic thread, where the scenes are known.
-        _queue = new SynthesisQueue([(frameKey, frame), .. games.Select(static g => (g.Key, g.Value))],
+        _queue = new SynthesisQueue([(frameKey, frame), .. _sweepable],
             static work => SynthesisThreads.StartInBackground("Sound synthesis", work), _ => world.Post(_sweep));
         _assets.SceneRequested += Ask;
         _assets.InstancesChanged += _sweep;
     }
-
-    public string FrameKey { get; }
-
-    /// <summary>The sets asked for and not made yet, the next one first.</summary>
-    public IReadOnlyList<string> Waiting => _queue.Waiting;
 
     /// <summary>
     /// The asset service's warm-up of <paramref name="key"/>: true when the frame's and the game's sets
@@ -61,7 +59,7 @@ public sealed class SoundKeeper
         }
 
         _queue.Request(key);
-        _queue.Request(FrameKey);
+        _queue.Request(_frameKey);
         if (_latest != key)
         {
             _latest = key;
@@ -72,7 +70,7 @@ public sealed class SoundKeeper
     /// <summary>Lets go of every game's set that no scene can play (see the class comment).</summary>
     private void Sweep()
     {
-        foreach (var (key, set) in _games)
+        foreach (var (key, set) in _sweepable)
         {
             if (key != _latest && !_assets.InUse(key))
             {
