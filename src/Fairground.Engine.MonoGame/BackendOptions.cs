@@ -33,14 +33,17 @@ public sealed record BackendOptions
 
     /// <summary>
     /// A scene whose background work (its sounds) is not done waits for it a frame at a time while the
-    /// window draws on (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>). Off by default:
-    /// the build holds its frame instead, as before, because the loading overlay's frames during such a
-    /// wait still allocate; the screenshot tool switches it on to time a swap from the menu.
+    /// window draws on, the loading overlay turning (see <see cref="Assets.AssetService.WaitForWarmupsInFrames"/>).
+    /// On by default; off, the build holds its frame until the work is done, which keeps game time
+    /// independent of the machine's speed (the screenshot tool's pictures).
     /// </summary>
-    public bool WaitForSceneWarmups { get; init; }
+    public bool WaitForSceneWarmups { get; init; } = true;
 
     /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
     public bool ReportFrameAllocations { get; init; }
+
+    /// <summary>Reports every long frame from <see cref="FrameTimesFromSeconds"/> on, step by step (see <see cref="FramePhaseTimer"/>).</summary>
+    public bool ReportFramePhases { get; init; }
 
     /// <summary>Frames per second aimed at.</summary>
     public int TargetFps { get; init; } = 60;

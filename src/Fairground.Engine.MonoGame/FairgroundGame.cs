@@ -34,6 +34,7 @@ public sealed class FairgroundGame : Game
     private bool _resizedByOptions;
     private double _firstFrameAt = -1;
     private readonly SteadyFrameMeter _meter;
+    private readonly FramePhaseTimer? _phases;
     private MonoGameAudioOutput? _audio;
 
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
@@ -42,6 +43,12 @@ public sealed class FairgroundGame : Game
         _options = options;
         _onReady = onReady;
         _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
+        if (options.ReportFramePhases)
+        {
+            _phases = new FramePhaseTimer(Console.WriteLine, options.FrameTimesFromSeconds);
+            _phases.Attach();
+        }
+
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -90,6 +97,7 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _phases?.BeginFrame();
         if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
         {
             _resizedByOptions = true;
@@ -124,6 +132,8 @@ public sealed class FairgroundGame : Game
         if (!(_input.CloseRequested && AnswerCloseRequest()))
         {
             _world.Step();
+            _drawer!.TakeAhead(_world.Rendering.Current);
+            FramePhases.Mark("art and text asked ahead");
             if (_world.QuitRequested)
             {
                 Leave();
@@ -156,6 +166,7 @@ public sealed class FairgroundGame : Game
         }
 
         base.Draw(gameTime);
+        _phases?.EndFrame(_world.Time.time);
     }
 
     /// <summary>

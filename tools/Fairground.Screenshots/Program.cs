@@ -48,6 +48,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     // Same arguments, same picture: a scene waiting for its sounds holds its frame, as game time must not
     // run on meanwhile; a timed swap waits as the app does.
     WaitForSceneWarmups = options.SwapAfter is not null,
+    ReportFramePhases = options.FramePhases,
 }, w =>
 {
     FairgroundContent.Install(w);

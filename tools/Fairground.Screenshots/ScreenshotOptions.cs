@@ -46,6 +46,9 @@ public sealed record ScreenshotOptions
     /// <summary>Game time from which the window reports its longest frames; null for the swap (or 1 s without one).</summary>
     public double? FramesFrom { get; init; }
 
+    /// <summary>Whether every long frame from then on is reported step by step.</summary>
+    public bool FramePhases { get; init; }
+
     /// <summary>The app's language for a popup picture.</summary>
     public string Language { get; init; } = "en";
 
@@ -70,6 +73,7 @@ public sealed record ScreenshotOptions
             "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
         new("--frames-from", "SECONDS", "report the longest frames from this much game time on (from the swap, or 1 s, when not given)",
             "a number of seconds between 0 and 3600", static v => TryParseSeconds(v, out _)),
+        new("--frame-phases", null, "report each frame above 25 ms from then on step by step (the engine's steps, drawing, collections)"),
         new("--language", "CODE", "the app's language for a popup picture (en when not given)", string.Join(", ", TermTables.Codes), static v => TermTables.Codes.Contains(v)),
         new("--tap", "NAMES", "once the popup stands, tap its controls of these names in turn (none when not given)", "control names, comma-separated (for example \"Music Down,Full Screen\")",
             static v => v.Split(',').All(static n => n.Trim().Length > 0)),
@@ -117,6 +121,7 @@ public sealed record ScreenshotOptions
             Language = parse.ValueOf("--language") ?? "en",
             Tap = parse.ValueOf("--tap"),
             FullScreen = parse.Has("--fullscreen"),
+            FramePhases = parse.Has("--frame-phases"),
         };
         if (options.Tap is not null && popup is null)
         {

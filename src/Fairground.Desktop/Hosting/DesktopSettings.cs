@@ -53,6 +53,7 @@ public static class DesktopSettings
         Bool("Debug:Log", "log diagnostic lines"),
         Bool("Debug:StartMarks", "print the moments of the start-up with the memory held at each"),
         Bool(FrameAllocationsSetting, "print the bytes the main thread allocates in every window of 60 drawn frames"),
+        Bool("Debug:FramePhases", "print every frame above 25 ms after the first second step by step (the engine's steps, drawing, collections)"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];
 

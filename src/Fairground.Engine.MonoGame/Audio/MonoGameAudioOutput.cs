@@ -40,13 +40,7 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
 
         try
         {
-            if (!_sounds.TryGetValue(clip, out var sound))
-            {
-                sound = new ClipSound(MakeEffect(clip));
-                _sounds.Add(clip, sound);
-                SoundsMade++;
-            }
-
+            var sound = SoundOf(clip);
             var instance = sound.Idle.Count > 0 ? sound.Idle.Pop() : sound.Effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
@@ -61,6 +55,38 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
             return _silent.Play(clip, volume, loop);
         }
+    }
+
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (_noDevice)
+        {
+            return;
+        }
+
+        try
+        {
+            SoundOf(clip);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or TypeInitializationException or DllNotFoundException)
+        {
+            _noDevice = true;
+            log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
+        }
+    }
+
+    /// <summary>The clip's sound, made at its first play or preparation.</summary>
+    private ClipSound SoundOf(AudioClip clip)
+    {
+        if (!_sounds.TryGetValue(clip, out var sound))
+        {
+            sound = new ClipSound(MakeEffect(clip));
+            _sounds.Add(clip, sound);
+            SoundsMade++;
+        }
+
+        return sound;
     }
 
     /// <summary>

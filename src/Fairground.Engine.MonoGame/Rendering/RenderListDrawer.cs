@@ -1,3 +1,4 @@
+using Fairground.Engine.Diagnostics;
 using Fairground.Engine.MonoGame.Text;
 using Fairground.Engine.Rendering;
 using Microsoft.Xna.Framework;
@@ -74,18 +75,7 @@ internal sealed partial class RenderListDrawer : IDisposable
     public void Draw(RenderList list)
     {
         _art.BeginFrame();
-        var prepare = list.ArtToPrepare;
-        for (int i = 0; i < prepare.Count; i++)
-        {
-            _art.Get(prepare[i].Sprite, prepare[i].PixelWidth, prepare[i].PixelHeight);
-        }
-
-        var texts = list.TextToPrepare;
-        for (int i = 0; i < texts.Count; i++)
-        {
-            _fonts.Warm(texts[i].Text, texts[i].PixelSize, list.TextLanguage, _device);
-        }
-
+        FramePhases.Mark("art uploads");
         DrawnItems = 0;
         int width = _device.Viewport.Width;
         int height = _device.Viewport.Height;
@@ -98,8 +88,34 @@ internal sealed partial class RenderListDrawer : IDisposable
             DrawWorld(list, projection, height / (2f * halfH));
         }
 
+        FramePhases.Mark("world drawn");
+
         var screen = Matrix.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
         DrawUi(list, screen, width, height);
+        FramePhases.Mark("ui drawn");
+    }
+
+    /// <summary>
+    /// Starts what <paramref name="list"/> asks to have ready ahead: its art is asked for (rasterised on
+    /// the workers) and its texts' letters are put in the font atlas. Called after every engine step,
+    /// not when drawing: a tick that runs behind steps more than once before it draws, and each step's
+    /// list replaces the one before, so what an undrawn step handed out would otherwise be lost (the
+    /// texts are handed out once). Warming the letters before the frame's first text is drawn also
+    /// keeps the atlas from being written while the frame's drawing still uses it.
+    /// </summary>
+    public void TakeAhead(RenderList list)
+    {
+        var prepare = list.ArtToPrepare;
+        for (int i = 0; i < prepare.Count; i++)
+        {
+            _art.Get(prepare[i].Sprite, prepare[i].PixelWidth, prepare[i].PixelHeight);
+        }
+
+        var texts = list.TextToPrepare;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            _fonts.Warm(texts[i].Text, texts[i].PixelSize, list.TextLanguage, _device);
+        }
     }
 
     public void Dispose()

@@ -10,6 +10,7 @@ namespace Fairground.Engine.Testing.Audio;
 public sealed class RecordingAudioOutput(GameTime time) : IAudioOutput
 {
     private readonly List<PlayedSound> _played = [];
+    private readonly List<AudioClip> _prepared = [];
 
     public IReadOnlyList<PlayedSound> Played => _played;
 
@@ -22,6 +23,15 @@ public sealed class RecordingAudioOutput(GameTime time) : IAudioOutput
         var sound = new PlayedSound(time, clip, volume, loop, time.time);
         _played.Add(sound);
         return sound;
+    }
+
+    /// <summary>Clips made ready ahead of their first play, in the order asked.</summary>
+    public IReadOnlyList<AudioClip> Prepared => _prepared;
+
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        _prepared.Add(clip);
     }
 
     public void Clear() => _played.Clear();

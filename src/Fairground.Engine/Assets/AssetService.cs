@@ -11,7 +11,8 @@ namespace Fairground.Engine.Assets;
 /// builder that throws, completes the handle as failed (and logs); nothing is thrown into the loop.
 /// A scene may be made ready ahead (<see cref="Prepare"/>): built at once under a switched-off holder,
 /// so none of its components wakes; the next instantiation of its key hands that instance over
-/// instead of building, and it wakes then, as a freshly built one would.
+/// instead of building: it wakes at the end of the frame the build would have taken, and the handle
+/// completes as the next frame begins, so its Starts fall in a frame of their own.
 /// </remarks>
 public sealed class AssetService(World world)
 {
@@ -244,11 +245,12 @@ public sealed class AssetService(World world)
 
         GameObject root;
         var under = parent is not null && EngineObject.IsAlive(parent) ? parent : null;
-        if (TakePrepared(handle.Key, under) is { } ready)
+        if (PreparedInstance(handle.Key) is not null)
         {
-            _instances.Add(ready, handle.Key);
-            EndPending(handle.Key);
-            handle.Succeed(ready);
+            // Waking a whole scene and starting it are the heaviest part of a swap: they go in two
+            // frames. The scene wakes (Awake, OnEnable) at the end of this one, already drawn, and the
+            // handle completes as the next begins, whose pending Starts then run before it is drawn.
+            world.PostAtEndOfFrame(() => HandOver(handle, under));
             return;
         }
 
@@ -268,6 +270,21 @@ public sealed class AssetService(World world)
         _instances.Add(root, handle.Key);
         EndPending(handle.Key);
         handle.Succeed(root);
+    }
+
+    /// <summary>Wakes the prepared instance and completes the handle with it next frame; builds instead if it was dropped meanwhile.</summary>
+    private void HandOver(AsyncOperationHandle<GameObject> handle, Transform? parent)
+    {
+        var under = parent is not null && EngineObject.IsAlive(parent) ? parent : null;
+        if (TakePrepared(handle.Key, under) is not { } ready)
+        {
+            Build(handle, under);
+            return;
+        }
+
+        _instances.Add(ready, handle.Key);
+        EndPending(handle.Key);
+        world.Post(() => handle.Succeed(ready));
     }
 
     /// <summary>The prepared instance of <paramref name="key"/> moved under <paramref name="parent"/> (which wakes it), or null.</summary>

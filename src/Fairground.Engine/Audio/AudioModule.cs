@@ -20,6 +20,9 @@ public sealed class AudioModule
         set => _output = value;
     }
 
+    /// <summary>Makes <paramref name="clip"/> ready to play (see <see cref="IAudioOutput.Prepare"/>): a scene made ready ahead asks for the sound it opens with.</summary>
+    public void Prepare(AudioClip clip) => Output.Prepare(clip);
+
     /// <summary>Multiplies every source's volume (0 mutes the app).</summary>
     public float MasterVolume { get; set; } = 1f;
 

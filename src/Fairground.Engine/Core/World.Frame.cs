@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Fairground.Engine.Diagnostics;
 
 namespace Fairground.Engine.Core;
 
@@ -6,6 +7,8 @@ public sealed partial class World
 {
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<Action<World>> _drawers = [];
+    private readonly List<Action> _atEndOfFrame = [];
+    private readonly List<Action> _runningAtEndOfFrame = [];
     private bool _quitting;
 
     /// <summary>
@@ -32,23 +35,32 @@ public sealed partial class World
     /// <summary>
     /// Runs one frame, in this order: the clock advances; posted completions run; input is read; the
     /// pointer event system dispatches; pending Starts run; Update; coroutines resume; tweens
-    /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume;
-    /// deferred destroys are committed.
+    /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume (and
+    /// work posted for the end of the frame runs); deferred destroys are committed.
     /// </summary>
     public void Step()
     {
         _current = this;
         Time.Advance();
         RunPosted();
+        FramePhases.Mark("posted work");
         Input.BeginFrame(Time.unscaledTime);
         Events.Process();
+        FramePhases.Mark("input and events");
         Lifecycle.RunStarts();
+        FramePhases.Mark("starts");
         Lifecycle.RunUpdates();
+        FramePhases.Mark("updates");
         CoroutineScheduler.Resume(endOfFrame: false);
+        FramePhases.Mark("coroutines");
         AdvanceTweens();
+        FramePhases.Mark("tweens");
         EvaluateAnimators();
+        FramePhases.Mark("animators");
         Lifecycle.RunLateUpdates();
+        FramePhases.Mark("late updates");
         BeforeDraw();
+        FramePhases.Mark("render list");
         for (var i = 0; i < _drawers.Count; i++)
         {
             try
@@ -61,8 +73,12 @@ public sealed partial class World
             }
         }
 
+        FramePhases.Mark("drawers");
         CoroutineScheduler.Resume(endOfFrame: true);
+        RunAtEndOfFrame();
+        FramePhases.Mark("end of frame");
         CommitDestroys();
+        FramePhases.Mark("destroys");
     }
 
     /// <summary>Tells every enabled behaviour that the app went to the background (true) or came back.</summary>
@@ -103,6 +119,38 @@ public sealed partial class World
 
         CommitDestroys();
         End();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> at the end of this frame, once it is drawn and after the end-of-frame
+    /// waits, before the deferred destroys: work whose results should first be drawn in the next frame.
+    /// Logic thread only.
+    /// </summary>
+    internal void PostAtEndOfFrame(Action action) => _atEndOfFrame.Add(action);
+
+    private void RunAtEndOfFrame()
+    {
+        if (_atEndOfFrame.Count == 0)
+        {
+            return;
+        }
+
+        // Swapped out first: what these post for the end of a frame runs at the end of the next one.
+        _runningAtEndOfFrame.AddRange(_atEndOfFrame);
+        _atEndOfFrame.Clear();
+        foreach (var action in _runningAtEndOfFrame)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, context: null);
+            }
+        }
+
+        _runningAtEndOfFrame.Clear();
     }
 
     private void RunPosted()

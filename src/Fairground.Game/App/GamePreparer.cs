@@ -1,4 +1,5 @@
 using Fairground.Engine.Core;
+using Fairground.Game.Games.Common;
 using Fairground.Game.Menu;
 
 namespace Fairground.Game.App;
@@ -11,8 +12,9 @@ namespace Fairground.Game.App;
 /// <see cref="refreshSeconds"/> so the art stays in the backend's cache. One game is ready at a time:
 /// turning the wheel to another ride makes that one ready instead. A scene whose sounds are still being
 /// made is not built until they are (asked again every <see cref="refreshSeconds"/>). The ready game is dropped
-/// with the menu when the child opens another game. Its texts' letters
-/// are asked for at the size they will be drawn too, so its first frame does not rasterise them.
+/// with the menu when the child opens another game. Its texts' letters are asked for at the size they
+/// will be drawn too, so its first frame does not rasterise them, and the tune its shown sub-level
+/// opens with is made ready to play.
 /// </summary>
 public sealed class GamePreparer : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class GamePreparer : Behaviour
     private string? _prepared;
     private double _lastTry = double.NegativeInfinity;
     private bool _textsAsked;
+    private readonly List<SceneController> _controllers = [];
 
     /// <summary>The scene key of the game made ready, or null.</summary>
     public string? Prepared => _prepared is not null && World.Assets.PreparedInstance(_prepared) is not null ? _prepared : null;
@@ -80,6 +83,7 @@ public sealed class GamePreparer : Behaviour
             {
                 // Once per ready scene: the letters stay in the atlas, and asking again would walk its texts every second.
                 World.Rendering.PrepareText(root);
+                PrepareOpeningSounds(root);
                 _textsAsked = true;
             }
         }
@@ -98,6 +102,22 @@ public sealed class GamePreparer : Behaviour
             World.Assets.DropPrepared(_prepared);
             _prepared = null;
         }
+    }
+
+    /// <summary>The tune each shown sub-level starts with is made ready too: its first play would otherwise fall in the swap's frame.</summary>
+    private void PrepareOpeningSounds(GameObject root)
+    {
+        _controllers.Clear();
+        root.GetComponentsInChildren(includeInactive: true, _controllers);
+        foreach (var controller in _controllers)
+        {
+            if (controller.gameObject.activeSelf && controller.OpeningSound is { } clip)
+            {
+                World.Audio.Prepare(clip);
+            }
+        }
+
+        _controllers.Clear();
     }
 
     /// <summary>The scene of the ride at the front of the wheel while the wheel stands still, or null.</summary>

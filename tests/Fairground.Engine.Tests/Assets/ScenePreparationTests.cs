@@ -11,8 +11,11 @@ public class ScenePreparationTests
     private sealed class Wakes : Behaviour
     {
         public bool woke;
+        public int startedInFrame = -1;
 
         protected override void Awake() => woke = true;
+
+        protected override void Start() => startedInFrame = World.Time.frameCount;
     }
 
     private static HeadlessHost Host(out List<Wakes> built)
@@ -52,10 +55,19 @@ public class ScenePreparationTests
         var handle = host.World.Assets.InstantiateAsync("meadow");
         host.Step();
 
-        Assert.Same(ready, handle.Result);
-        Assert.Single(built);
+        // The swap's work in two frames: it wakes at the end of the first, not drawn in it ...
         Assert.True(built[0].woke);
         Assert.True(ready.activeInHierarchy);
+        Assert.False(handle.IsDone);
+        Assert.Equal(-1, built[0].startedInFrame);
+        Assert.DoesNotContain(host.Rendered.World, i => i.Source.gameObject.name == "Tree");
+
+        // ... and the handle completes as the second begins, whose Starts run before it is drawn.
+        host.Step();
+        Assert.Same(ready, handle.Result);
+        Assert.Equal(host.World.Time.frameCount, built[0].startedInFrame);
+        Assert.Contains(host.Rendered.World, i => i.Source.gameObject.name == "Tree");
+        Assert.Single(built);
         Assert.Null(host.World.Assets.PreparedInstance("meadow"));
         Assert.Equal(1, host.World.Assets.InstanceCount);
     }

@@ -9,7 +9,7 @@ namespace Fairground.Game.Tests.App;
 
 /// <summary>
 /// While the start menu is idle, the front ride's game is made ready (scene built switched off, its
-/// art and its texts' letters asked for), and the child's tap on the ride shows that very instance. The screen is 1600x1000.
+/// art, its texts' letters and its opening tune asked for), and the child's tap on the ride shows that very instance. The screen is 1600x1000.
 /// </summary>
 public class GamePreparerTests
 {
@@ -35,9 +35,16 @@ public class GamePreparerTests
         app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key.StartsWith("art:Animals/", StringComparison.Ordinal)),
             timeoutSeconds: 3, what: "the animals' art asked for");
         Assert.All(app.Host.Rendered.ArtToPrepare, a => Assert.True(a.PixelWidth >= 1f && a.PixelHeight >= 1f));
+        var tunes = app.Host.Audio.Prepared.ToList();
+        Assert.Single(tunes); // the shown sub-level's tune, not every sub-level's
+        Assert.DoesNotContain(app.Host.Audio.Played, p => p.Clip == tunes[0]);
 
+        double tappedAt = app.World.Time.time;
         app.Host.Tap(app.Screen(0f, 0f));
         app.WaitForScene(ScenesManager.Scenes.animals);
+        // The tune the game opens with is the one made ready.
+        app.Host.RunUntil(() => app.Host.Audio.Played.Any(p => p.Loop && p.StartedAt >= tappedAt), timeoutSeconds: 2, what: "the game's tune");
+        Assert.Equal(tunes[0], app.Host.Audio.Played.First(p => p.Loop && p.StartedAt >= tappedAt).Clip);
 
         Assert.True(EngineObject.IsAlive(ready));
         Assert.True(ready.activeInHierarchy);

@@ -38,6 +38,8 @@ public sealed class AnimalsSceneController : SceneController
 
     public AudioClip? music;
 
+    public override AudioClip? OpeningSound => music;
+
     /// <summary>The clips of the ambient sounds, filled during preparation.</summary>
     public List<AudioClip> audioSources = [];
 

@@ -1,3 +1,4 @@
+using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 
 namespace Fairground.Game.Games.Common;
@@ -18,6 +19,9 @@ public abstract class SceneController : Behaviour
     public virtual void PlayScene()
     {
     }
+
+    /// <summary>The clip <see cref="PlayScene"/> starts with (the sub-level's tune), or null: a game made ready ahead has it made ready too.</summary>
+    public virtual AudioClip? OpeningSound => null;
 
     public virtual void ResetScene()
     {
