@@ -19,7 +19,7 @@ public abstract class SoundSet
     /// <summary>Makes the sounds now unless they are held; a use meanwhile on another thread waits for the same make.</summary>
     public abstract void Make();
 
-    /// <summary>Lets the sounds go; one being made now still reaches whoever waits for it.</summary>
+    /// <summary>Lets the sounds go; a make under way still reaches whoever waits for it, and is not held.</summary>
     public abstract void Drop();
 
     private protected void CountMake() => Interlocked.Increment(ref _made);

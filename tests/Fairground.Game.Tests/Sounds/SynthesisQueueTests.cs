@@ -87,5 +87,15 @@ public class SynthesisQueueTests
         Assert.NotSame(first, set.Value);
         Assert.Equal(2, set.TimesMade);
         Assert.Equal(["animals", "animals"], r.Made);
+
+        // Let go while it is being made (the child left meanwhile): the asker gets it, nothing holds it.
+        SoundSet<object> leaving = null!;
+        leaving = new SoundSet<object>(() =>
+        {
+            leaving.Drop();
+            return new object();
+        });
+        Assert.NotNull(leaving.Value);
+        Assert.False(leaving.IsReady);
     }
 }
