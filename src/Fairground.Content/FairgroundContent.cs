@@ -68,10 +68,12 @@ public static class FairgroundContent
         }
 
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
-        // frame is drawn. Nothing the first frame needs waits for the synthesiser. The wheel's first ride
-        // is the game most often opened first, and the one the menu makes ready: its sounds are made
-        // next to the frame's, so they are ready by the time the menu is.
-        world.Post(() => world.Post(() => sounds.Ask(FirstGame)));
+        // frame is drawn. Nothing the first frame needs waits for the synthesiser. The game shown after
+        // the splash, or else the wheel's first ride (the game most often opened first, and the one the
+        // menu makes ready), has its sounds made next to the frame's, so they are ready when it is.
+        var first = SplashScene.FirstScene(world);
+        var firstGame = GameSoundSets().ContainsKey(first.ToString()) ? first.ToString() : FirstGame;
+        world.Post(() => world.Post(() => sounds.Ask(firstGame)));
         return sounds;
     }
 

@@ -2,6 +2,7 @@ using Fairground.Content;
 using Fairground.Content.Scenes.GameFrame;
 using Fairground.Content.Sounds;
 using Fairground.Engine.Audio;
+using Fairground.Engine.Platform;
 using Fairground.Engine.Testing;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
@@ -91,5 +92,20 @@ public class SoundKeepingTests
         var again = AnimalsSounds.Voices("cow");
         Assert.Equal(voices.Length, again.Length);
         Assert.All(voices.Zip(again), v => Assert.True(v.First.Samples.SequenceEqual(v.Second.Samples), $"{v.First.Name} differs once made again"));
+    }
+
+    [Fact]
+    public void A_game_shown_straight_after_the_splash_has_its_sounds_made_ahead_instead_of_the_first_rides()
+    {
+        var app = new AppHost(new HeadlessOptions { Settings = Settings.Empty.With(("App:FirstScene", "lullaby")) });
+        app.Host.Step(3);
+        // The clock stands still, so the splash stays: only the set made ahead can arrive meanwhile.
+        app.Host.RunUntilReal(() => LullabySounds.IsReady && GameFrameSounds.IsReady, realSeconds: 30, what: "the lullaby's sounds made ahead", advanceClock: false);
+        Assert.Equal(["lullaby"], Held());
+
+        app.WaitForScene(ScenesManager.Scenes.lullaby, timeout: 15);
+        app.Host.RunSeconds(2);
+        Assert.Equal(["lullaby"], Held());
+        Assert.Contains(app.Host.Audio.Played, static p => p.ClipName == "music-lullaby");
     }
 }
