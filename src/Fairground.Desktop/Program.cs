@@ -48,6 +48,7 @@ using var game = new FairgroundGame(world, new BackendOptions
     ScreenshotAfterSeconds = launch.ScreenshotAfter,
     SafeAreaInsets = launch.SafeAreaInsets,
     ReportFrameAllocations = settings.GetBool(DesktopSettings.FrameAllocationsSetting, false),
+    WholeArt = settings.GetBool(DesktopSettings.WholeArtSetting, false),
     ReportFramePhases = settings.GetBool("Debug:FramePhases", false),
 }, settings.GetString("Desktop:Scene") switch
 {

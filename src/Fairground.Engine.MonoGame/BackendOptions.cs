@@ -42,6 +42,12 @@ public sealed record BackendOptions
     /// <summary>Reports the main thread's allocations in every window of drawn frames (see <see cref="SteadyFrameMeter"/>).</summary>
     public bool ReportFrameAllocations { get; init; }
 
+    /// <summary>
+    /// Art much larger than the screen is drawn whole instead of in tiles near the screen (to compare the
+    /// pictures and the memory they hold).
+    /// </summary>
+    public bool WholeArt { get; init; }
+
     /// <summary>Reports every long frame from <see cref="FrameTimesFromSeconds"/> on, step by step (see <see cref="FramePhaseTimer"/>).</summary>
     public bool ReportFramePhases { get; init; }
 

@@ -85,7 +85,7 @@ public sealed class FairgroundGame : Game
         _art = new ArtCache(GraphicsDevice);
         _fonts = new FontLibrary();
         StartMarks.Mark("fonts loaded");
-        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts);
+        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts) { Tiles = !_options.WholeArt };
         _world.Rendering.FontMetrics = _fonts;
         _world.Rendering.ImageDecoder = new SkiaImageDecoder();
         _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
@@ -206,6 +206,12 @@ public sealed class FairgroundGame : Game
         }
 
         _leaving = true;
+        if (_art is not null)
+        {
+            var (textures, pixels) = _art.Held;
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
+        }
+
         _world.Shutdown();
         _meter.ReportMainThreadCpu();
         Exit();

@@ -11,8 +11,9 @@ namespace Fairground.Benchmarks.Persistence;
 /// <summary>
 /// The preference format against MessagePack-CSharp on the same trees: the analytics queue of 100, 1,000 and
 /// 10,000 events, a typical "user-prefs" map and a default preference file of a few dozen keys. MessagePack serialises the tree as plain .NET maps, lists and values.
-/// Output sizes are printed at set-up. "Save" writes into a reused buffer, as a preference file is saved;
-/// "Encode" returns a new array of the bytes.
+/// Output sizes are printed at set-up. "Encode" returns a new array of the bytes; "Writer" appends them to a
+/// reused buffer writer, both sides alike; "Save" is how each is saved at its best: BinMsg hands its own working
+/// buffer to the file (as the app saves a preference file), MessagePack writes into a reused buffer writer.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -27,6 +28,7 @@ public class BinMsgBenchmark
     private byte[] _peerBytes = [];
     private readonly int[] _length = new int[1];
     private readonly ArrayBufferWriter<byte> _peerWriter = new();
+    private readonly ArrayBufferWriter<byte> _binMsgWriter = new();
 
     [Params("AnalyticsQueue100", "AnalyticsQueue1000", "AnalyticsQueue10000", "UserPrefs", "DefaultPrefs")]
     public string File { get; set; } = "";
@@ -62,6 +64,22 @@ public class BinMsgBenchmark
 
     [Benchmark, BenchmarkCategory("Save")]
     public int MessagePack_SerializeInto()
+    {
+        _peerWriter.ResetWrittenCount();
+        MessagePackSerializer.Serialize(_peerWriter, _plain, PeerOptions);
+        return _peerWriter.WrittenCount;
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Writer")]
+    public int BinMsg_EncodeToWriter()
+    {
+        _binMsgWriter.ResetWrittenCount();
+        BinMsg.Encode(_tree, _binMsgWriter);
+        return _binMsgWriter.WrittenCount;
+    }
+
+    [Benchmark, BenchmarkCategory("Writer")]
+    public int MessagePack_SerializeToWriter()
     {
         _peerWriter.ResetWrittenCount();
         MessagePackSerializer.Serialize(_peerWriter, _plain, PeerOptions);

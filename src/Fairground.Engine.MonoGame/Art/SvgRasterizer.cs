@@ -33,18 +33,31 @@ public static class SvgRasterizer
     /// </summary>
     public static bool RasterizeInto(byte[] svg, int width, int height, byte[] pixels)
     {
+        using var document = Load(svg);
+        return DrawRegion(document?.Picture, width, height, 0, 0, width, height, pixels);
+    }
+
+    /// <summary>
+    /// Renders the part of the picture drawn at <paramref name="width"/> × <paramref name="height"/>
+    /// that starts <paramref name="left"/>, <paramref name="top"/> pixels from its top left corner into
+    /// the first regionWidth × regionHeight × 4 bytes of <paramref name="pixels"/>: the same pixels as
+    /// that part of the whole rendering, and transparent where the part reaches past the picture.
+    /// False when there is no picture.
+    /// </summary>
+    internal static bool DrawRegion(SKPicture? picture, int width, int height, int left, int top, int regionWidth, int regionHeight, byte[] pixels)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(regionWidth, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(regionHeight, 1);
         ArgumentNullException.ThrowIfNull(pixels);
-        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4);
-        using var document = Load(svg);
-        var picture = document?.Picture;
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, regionWidth * regionHeight * 4);
         if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
         {
             return false;
         }
 
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(regionWidth, regionHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* p = pixels)
@@ -54,6 +67,7 @@ public static class SvgRasterizer
                 canvas.Clear(SKColors.Transparent);
                 var box = picture.CullRect;
                 float scale = Math.Min(width / box.Width, height / box.Height);
+                canvas.Translate(-left, -top);
                 canvas.Translate((width - box.Width * scale) / 2f, (height - box.Height * scale) / 2f);
                 canvas.Scale(scale);
                 canvas.Translate(-box.Left, -box.Top);
@@ -65,7 +79,7 @@ public static class SvgRasterizer
         return true;
     }
 
-    private static SKSvg? Load(byte[] svg)
+    internal static SKSvg? Load(byte[] svg)
     {
         ArgumentNullException.ThrowIfNull(svg);
         var document = new SKSvg();

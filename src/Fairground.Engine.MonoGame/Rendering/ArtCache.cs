@@ -13,13 +13,14 @@ namespace Fairground.Engine.MonoGame.Rendering;
 /// (so a texture is never shrunk more than twofold when drawn), rasterised at the largest size it was
 /// drawn at in that octave, to the pixel: never larger. A sprite that grows past its texture asks for a
 /// new one (one request per picture in flight, so a growing sprite settles on its final size); one
-/// drawn well below its texture for a while (a smaller window) gets a smaller one. Art not drawn for
+/// drawn well below its texture for a while (a smaller window) gets a smaller one. Art much larger than
+/// the screen can be kept in tiles instead (<see cref="Tiles"/>), only those on or near the screen. Art not drawn for
 /// <see cref="IdleFramesBeforeDrop"/> frames (a scene that is not showing) is dropped, texture and all.
 /// Rasterisation runs on a few workers into pooled buffers, and finished pictures are uploaded on the
 /// drawing thread, a few per frame, after which no copy of the pixels is kept. Until a picture is
 /// ready the nearest one of the same art is used, so a frame never waits for art.
 /// </summary>
-internal sealed class ArtCache : IDisposable
+internal sealed partial class ArtCache : IDisposable
 {
     /// <summary>
     /// Five seconds at 60 frames per second: long enough that a picture shown now and then (a looping
@@ -29,7 +30,9 @@ internal sealed class ArtCache : IDisposable
 
     private const int MaxSide = 2048;
     private const int MinSide = 4;
-    private const int UploadsPerFrame = 4;
+    /// <summary>Uploads per frame: four whole pictures, or sixteen tiles (a tile weighs a quarter).</summary>
+    private const int UploadWeightPerFrame = 16;
+    private const int PictureWeight = 4;
     private const int SweepEveryFrames = 30;
 
     /// <summary>A texture more than this much larger than its art is drawn, over a whole sweep, is made again smaller.</summary>
@@ -45,6 +48,7 @@ internal sealed class ArtCache : IDisposable
     private Texture2D? _white;
     private int _frame;
     private int _pending;
+    private int _requestsAtSweep;
 
     public ArtCache(GraphicsDevice device, int? workers = null)
     {
@@ -67,12 +71,11 @@ internal sealed class ArtCache : IDisposable
     public int Requests { get; private set; }
 
     /// <summary>Textures held now, and their pixels (for measurements and tests).</summary>
-    public (int Textures, long Pixels) Held
+    public (long Textures, long Pixels) Held
     {
         get
         {
-            int count = 0;
-            long pixels = 0;
+            var (count, pixels) = TilesHeld();
             foreach (var entries in _svg.Values)
             {
                 foreach (var e in entries)
@@ -104,9 +107,19 @@ internal sealed class ArtCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
-        for (int i = 0; i < UploadsPerFrame && _done.TryDequeue(out var done); i++)
+        for (int weight = 0; weight < UploadWeightPerFrame && _done.TryDequeue(out var done);)
         {
-            Upload(done);
+            if (done.Tiles is null)
+            {
+                Upload(done);
+                weight += PictureWeight;
+            }
+            else
+            {
+                Interlocked.Decrement(ref _pending);
+                UploadTile(done);
+                weight++;
+            }
         }
 
         if (_frame % SweepEveryFrames == 0)
@@ -180,6 +193,7 @@ internal sealed class ArtCache : IDisposable
         }
 
         _svg.Clear();
+        RetireTiles();
         while (_done.TryDequeue(out var done))
         {
             RasterBuffers.Return(done.Pixels);
@@ -240,15 +254,7 @@ internal sealed class ArtCache : IDisposable
         entry.Sprite = sprite;
         Interlocked.Increment(ref _pending);
 
-        // The long side gets the drawn size; the other follows the sprite's aspect.
-        float aspect = sprite.Size.X / sprite.Size.Y;
-        if (!float.IsFinite(aspect) || aspect <= 0f)
-        {
-            aspect = 1f;
-        }
-
-        int w = aspect >= 1f ? side : Math.Max(1, (int)MathF.Round(side * aspect));
-        int h = aspect >= 1f ? Math.Max(1, (int)MathF.Round(side / aspect)) : side;
+        var (w, h) = PictureSize(sprite, side);
         var svg = sprite.Svg!;
         string key = sprite.Key;
         _raster.Enqueue(() =>
@@ -274,10 +280,24 @@ internal sealed class ArtCache : IDisposable
         });
     }
 
+    /// <summary>The picture's pixels for a drawn size: the long side gets it, the other follows the sprite's aspect.</summary>
+    private static (int Width, int Height) PictureSize(Sprite sprite, int side)
+    {
+        float aspect = sprite.Size.X / sprite.Size.Y;
+        if (!float.IsFinite(aspect) || aspect <= 0f)
+        {
+            aspect = 1f;
+        }
+
+        int w = aspect >= 1f ? side : Math.Max(1, (int)MathF.Round(side * aspect));
+        int h = aspect >= 1f ? Math.Max(1, (int)MathF.Round(side / aspect)) : side;
+        return (w, h);
+    }
+
     private void Upload(Done done)
     {
         Interlocked.Decrement(ref _pending);
-        var entry = done.Entry;
+        var entry = done.Entry!;
         entry.RequestedSide = 0;
         if (done.Pixels is null)
         {
@@ -345,6 +365,14 @@ internal sealed class ArtCache : IDisposable
         }
 
         emptied.Clear();
+        SweepTiles();
+        if (Requests == _requestsAtSweep && PendingCount == 0)
+        {
+            // A whole sweep without new art: the burst is over.
+            RasterBuffers.Release();
+        }
+
+        _requestsAtSweep = Requests;
     }
 
     private Texture2D MakeWhite()
@@ -377,5 +405,6 @@ internal sealed class ArtCache : IDisposable
         public Sprite? Sprite { get; set; }
     }
 
-    private sealed record Done(string Key, Entry Entry, int Side, int Width, int Height, byte[]? Pixels);
+    /// <summary>A finished rasterisation: of a whole picture (<paramref name="Entry"/>) or of one tile (<paramref name="Tiles"/>).</summary>
+    private sealed record Done(string Key, Entry? Entry, int Side, int Width, int Height, byte[]? Pixels, TiledArt? Tiles = null, int TileIndex = 0, bool Clear = false);
 }

@@ -52,6 +52,26 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
         _indexCount += 6;
     }
 
+    /// <summary>A quad with its own corners (in order around it) and texture coordinates (y down).</summary>
+    public void AddQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, Microsoft.Xna.Framework.Color color)
+    {
+        Reserve(4, 6);
+        int v = _vertexCount;
+        _vertices[v] = new VertexPositionColorTexture(new Vector3(a, 0f), color, ta);
+        _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(b, 0f), color, tb);
+        _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(c, 0f), color, tc);
+        _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(d, 0f), color, td);
+        int i = _indexCount;
+        _indices[i] = v;
+        _indices[i + 1] = v + 1;
+        _indices[i + 2] = v + 2;
+        _indices[i + 3] = v;
+        _indices[i + 4] = v + 2;
+        _indices[i + 5] = v + 3;
+        _vertexCount += 4;
+        _indexCount += 6;
+    }
+
     public void AddMesh(ReadOnlySpan<System.Numerics.Vector2> vertices, EngineColor[] colors, ReadOnlySpan<int> indices, EngineColor tint)
     {
         Reserve(vertices.Length, indices.Length);

@@ -2,8 +2,9 @@ namespace Fairground.Engine.MonoGame.Rendering;
 
 /// <summary>
 /// Pixel buffers for rasterising art, lent out and given back once the picture is uploaded. A few
-/// free ones are kept (up to <see cref="KeptBytes"/> in all) so the next pictures reuse them instead of
-/// growing the managed heap; the rest are left to the collector.
+/// free ones are kept (up to <see cref="KeptBytes"/> in all) so the next pictures of a burst (a scene
+/// coming in) reuse them instead of growing the managed heap; the rest are left to the collector, and
+/// so are the kept ones once no art is being made (<see cref="Release"/>).
 /// </summary>
 internal static class RasterBuffers
 {
@@ -37,6 +38,28 @@ internal static class RasterBuffers
         }
 
         return GC.AllocateUninitializedArray<byte>(bytes);
+    }
+
+    /// <summary>Lets the collector have the kept buffers: between bursts they would only hold memory.</summary>
+    public static void Release()
+    {
+        lock (Free)
+        {
+            Free.Clear();
+            _freeBytes = 0;
+        }
+    }
+
+    /// <summary>Bytes kept for reuse now.</summary>
+    internal static long KeptNow
+    {
+        get
+        {
+            lock (Free)
+            {
+                return _freeBytes;
+            }
+        }
     }
 
     public static void Return(byte[]? buffer)

@@ -69,6 +69,9 @@ internal sealed partial class RenderListDrawer : IDisposable
         _batch = new QuadBatch(device);
     }
 
+    /// <summary>Art much larger than the screen is drawn in tiles near the screen (see <see cref="DrawTiled"/>); on unless set off.</summary>
+    public bool Tiles { get; init; } = true;
+
     /// <summary>Items drawn in the last frame (for measurements).</summary>
     public int DrawnItems { get; private set; }
 
@@ -85,6 +88,7 @@ internal sealed partial class RenderListDrawer : IDisposable
             float halfH = list.CameraHalfHeight;
             float halfW = halfH * width / height;
             var projection = Matrix.CreateOrthographicOffCenter(camera.X - halfW, camera.X + halfW, camera.Y - halfH, camera.Y + halfH, -1f, 1f);
+            SetView(new Vector2(camera.X - halfW, camera.Y - halfH), new Vector2(camera.X + halfW, camera.Y + halfH));
             DrawWorld(list, projection, height / (2f * halfH));
         }
 
@@ -159,7 +163,10 @@ internal sealed partial class RenderListDrawer : IDisposable
                 SpriteMaskInteraction.VisibleOutsideMask => OutsideMask,
                 _ => DepthStencilState.None,
             };
-            DrawItem(item, pixelsPerUnit, stencil);
+            if (item.Kind != RenderItemKind.Quad || !Tiles || !DrawTiled(item, pixelsPerUnit, stencil))
+            {
+                DrawItem(item, pixelsPerUnit, stencil);
+            }
         }
 
         _batch.Flush();

@@ -3,6 +3,9 @@ namespace Fairground.Game.Persistence;
 /// <summary>The slot table: finding, appending and removing entries.</summary>
 public sealed partial class BinMap
 {
+    /// <summary><see cref="Probe"/>'s answer when a walk went past the longest one allowed.</summary>
+    private const int TooLong = -2;
+
     /// <summary>The smallest power of two that holds the entries at most three quarters full.</summary>
     private static int SlotCountFor(int entries)
     {
@@ -10,16 +13,34 @@ public sealed partial class BinMap
         return (int)Math.Min(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)needed), 1u << 30);
     }
 
-    private int Find(object key) => Find(key, HashOf(key));
+    private int Find(object key) => Find(key, out _);
 
-    /// <summary>The entry position of the key, or -1.</summary>
-    private int Find(object key, int hash)
+    /// <summary>
+    /// The entry position of the key, or -1, and the key's slot hash (for <see cref="Append"/>). A walk
+    /// longer than <see cref="BinStringTable.LongestProbe"/> moves the table to the randomized hash first.
+    /// </summary>
+    private int Find(object key, out int hash)
     {
+        hash = SlotHash(key);
         if (_count == 0)
         {
             return -1;
         }
+        var at = Probe(key, hash);
+        if (at == TooLong)
+        {
+            _randomHash = true;
+            Rehash(_slots.Length);
+            hash = SlotHash(key);
+            at = Probe(key, hash);
+        }
+        return at;
+    }
+
+    private int Probe(object key, int hash)
+    {
         var mask = _slots.Length - 1;
+        var probes = 0;
         for (var i = hash & mask; ; i = (i + 1) & mask)
         {
             var at = _slots[i] - 1;
@@ -31,8 +52,20 @@ public sealed partial class BinMap
             {
                 return at;
             }
+            if (++probes > BinStringTable.LongestProbe && !_randomHash)
+            {
+                return TooLong;
+            }
         }
     }
+
+    /// <summary>
+    /// Where a key sits in the slot table: a string key (plain or node) by the quick sampled hash, or by the
+    /// randomized one once a walk grew long (strings made to collide); any other key by its node's hash.
+    /// </summary>
+    private int SlotHash(object key) => TextOf(key) is { } text
+        ? _randomHash ? string.GetHashCode(text, StringComparison.Ordinal) : BinTextHash.Sampled(text)
+        : key.GetHashCode();
 
     private void Append(object key, int hash, BinValue value)
     {
@@ -69,7 +102,7 @@ public sealed partial class BinMap
         _slots = new int[slotCount];
         for (var at = 0; at < _count; at++)
         {
-            Place(HashOf(_keys[at]), at + 1);
+            Place(SlotHash(_keys[at]), at + 1);
         }
     }
 
@@ -81,7 +114,7 @@ public sealed partial class BinMap
             return false;
         }
         var mask = _slots.Length - 1;
-        var i = HashOf(key) & mask;
+        var i = SlotHash(key) & mask;
         int at;
         while ((at = _slots[i] - 1) >= 0 && !SameKey(_keys[at], key))
         {
@@ -122,7 +155,7 @@ public sealed partial class BinMap
         var mask = _slots.Length - 1;
         for (var j = (gap + 1) & mask; _slots[j] != 0; j = (j + 1) & mask)
         {
-            var home = HashOf(_keys[_slots[j] - 1]) & mask;
+            var home = SlotHash(_keys[_slots[j] - 1]) & mask;
             var stays = gap <= j ? gap < home && home <= j : gap < home || home <= j;
             if (!stays)
             {

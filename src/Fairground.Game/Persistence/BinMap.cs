@@ -24,6 +24,9 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     /// <summary>Entry position + 1 per slot, 0 for an empty one; a power of two long, never more than three quarters full.</summary>
     private int[] _slots;
 
+    /// <summary>Whether string keys are placed by the randomized hash (see <see cref="SlotHash"/>).</summary>
+    private bool _randomHash;
+
     /// <summary>Changes with every added or removed key, so an enumeration notices it.</summary>
     private int _version;
 
@@ -86,8 +89,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     public void Add(BinValue key, BinValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var hash = HashOf(key);
-        if (Find(key, hash) >= 0)
+        if (Find(key, out var hash) >= 0)
         {
             throw new ArgumentException($"The key {key} is already in the map.", nameof(key));
         }
@@ -114,6 +116,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
         Array.Clear(_keys, 0, _count);
         Array.Clear(_values, 0, _count);
         Array.Clear(_slots);
+        _randomHash = false;
         _count = 0;
         _version++;
     }
@@ -140,8 +143,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     /// <summary>Stores or replaces a pair whose key is a node or a plain string (the decoder's keys).</summary>
     internal void Set(object key, BinValue value)
     {
-        var hash = HashOf(key);
-        var at = Find(key, hash);
+        var at = Find(key, out var hash);
         if (at >= 0)
         {
             _values[at] = value;
@@ -153,7 +155,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     /// <summary>The value under a key given as a node or a plain string; null when absent.</summary>
     internal BinValue? Lookup(object key) => Find(key) is var at and >= 0 ? _values[at] : null;
 
-    /// <summary>A key's hash: a plain string hashes as its string node does.</summary>
+    /// <summary>A key's hash as its node's (a plain string hashes as its string node does), for hashing whole maps.</summary>
     internal static int HashOf(object key) =>
         key is string text ? string.GetHashCode(text, StringComparison.Ordinal) : key.GetHashCode();
 

@@ -8,6 +8,9 @@ public sealed partial class BinMsg
     /// <summary>Containers never reserve room for more than this many elements before reading them.</summary>
     private const int MaxPreallocation = 1024;
 
+    /// <summary>A decoder string table up to this many entries stays with the codec (emptied) for the next decode.</summary>
+    private const int KeptStringTableSize = 1024;
+
     /// <summary>
     /// Decodes one file. Data shorter than seven bytes gives <see cref="BinValue.Null"/>; bytes after the
     /// root value are ignored; unreadable data throws <see cref="BinMsgFormatException"/>.
@@ -23,9 +26,15 @@ public sealed partial class BinMsg
         stringCounter = 0;
         objectCounter = 0;
         // The header sizes the string table, but it never starts larger than the input could fill (a
-        // string needs at least two bytes); it grows when a file holds more. The table is rented; a
-        // string used as a value is kept as its node, so every reference to it shares one.
-        strings = ArrayPool<object>.Shared.Rent(Math.Min((data[0] + 1) * 256, (data.Length / 2) + 1));
+        // string needs at least two bytes); it grows when a file holds more. The table is rented, or the
+        // last decode's when that is large enough; a string used as a value is kept as its node, so every
+        // reference to it shares one.
+        var tableSize = Math.Min((data[0] + 1) * 256, (data.Length / 2) + 1);
+        if (strings.Length < tableSize)
+        {
+            ReturnStringTable();
+            strings = ArrayPool<object>.Shared.Rent(tableSize);
+        }
         objects = [];
         try
         {
@@ -39,11 +48,23 @@ public sealed partial class BinMsg
         }
         finally
         {
-            ArrayPool<object>.Shared.Return(strings, clearArray: true);
-            strings = [];
+            strings.AsSpan(0, stringCounter).Clear();
+            if (strings.Length > KeptStringTableSize)
+            {
+                ReturnStringTable();
+            }
             objects = [];
             this.data = [];
         }
+    }
+
+    private void ReturnStringTable()
+    {
+        if (strings.Length > 0)
+        {
+            ArrayPool<object>.Shared.Return(strings);
+        }
+        strings = [];
     }
 
     private BinValue ReadValue(int depth)

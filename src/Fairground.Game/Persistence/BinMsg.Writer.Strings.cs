@@ -9,25 +9,11 @@ public sealed partial class BinMsg
     /// <summary>A string of 1 to 255 code units is written once; later occurrences refer to its id.</summary>
     private void WriteString(string value)
     {
-        var interned = value.Length is >= 1 and <= 255;
-        if (interned)
+        if (value.Length is >= 1 and <= 255 && usedStrings.IdOrAdd(value, MaxStrings) is var id and >= 0)
         {
-            ref var id = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(usedStrings!, value, out var seen);
-            if (seen)
-            {
-                WriteStringReference(id);
-                return;
-            }
-            if (stringCounter < MaxStrings)
-            {
-                id = stringCounter++;
-            }
-            else
-            {
-                usedStrings!.Remove(value);
-            }
+            WriteStringReference(id);
+            return;
         }
-
         WriteStringInFull(value);
     }
 

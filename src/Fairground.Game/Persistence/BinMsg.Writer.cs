@@ -5,12 +5,8 @@ namespace Fairground.Game.Persistence;
 /// <summary>Encoding: the entry point and the dispatch by kind; strings, containers and the buffer have their own files.</summary>
 public sealed partial class BinMsg
 {
-    /// <summary>
-    /// The string table of the last finished encode on this thread, kept (emptied) for the next one so a
-    /// save does not build a dictionary every time. Taken out while in use, so nested encodes each get their own.
-    /// </summary>
-    [ThreadStatic]
-    private static Dictionary<string, int>? spareStrings;
+    /// <summary>A working buffer up to this size stays with the codec for its next encode instead of going back to the pool.</summary>
+    private const int KeptBufferSize = 16 * 1024;
 
     public byte[] EncodeValue(BinValue? value) => EncodeValue(value, AVG_SIZE);
 
@@ -50,30 +46,38 @@ public sealed partial class BinMsg
 
     private void Begin(int estimateSize)
     {
-        usedStrings = spareStrings ?? new Dictionary<string, int>(128, StringComparer.Ordinal);
-        spareStrings = null;
         usedObjects = null;
-        stringCounter = 0;
         objectCounter = 0;
-        data = ArrayPool<byte>.Shared.Rent(InitialBufferSize(estimateSize));
+        var size = InitialBufferSize(estimateSize);
+        data = spareBuffer.Length >= size ? spareBuffer : ArrayPool<byte>.Shared.Rent(size);
+        spareBuffer = [];
         index = 6;
     }
 
     private void WriteRoot(BinValue? value)
     {
         WriteValue(value ?? BinValue.Null, 0);
-        data[0] = (byte)(Math.Min(stringCounter, 65_535) >> 8);
+        data[0] = (byte)(Math.Min(usedStrings.Count, 65_535) >> 8);
         data[1] = (byte)(Math.Min(objectCounter, 65_535) >> 8);
         data.AsSpan(2, 4).Clear();
     }
 
+    /// <summary>
+    /// Keeps the string table (emptied) and a small working buffer for the next encode, so saving again
+    /// allocates nothing; a larger buffer goes back to the pool.
+    /// </summary>
     private void End()
     {
-        ArrayPool<byte>.Shared.Return(data);
+        if (data.Length <= KeptBufferSize)
+        {
+            spareBuffer = data;
+        }
+        else
+        {
+            ArrayPool<byte>.Shared.Return(data);
+        }
         data = [];
-        usedStrings!.Clear();
-        spareStrings = usedStrings;
-        usedStrings = null;
+        usedStrings.Clear();
         usedObjects = null;
     }
 

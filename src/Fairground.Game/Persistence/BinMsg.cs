@@ -42,10 +42,16 @@ public sealed partial class BinMsg
     private int stringCounter;
     private int objectCounter;
     private byte[] data = [];
-    /// <summary>The decoder's string table: each registered string, or its node once a value needed one.</summary>
+    /// <summary>
+    /// The decoder's string table: each registered string, or its node once a value needed one. Emptied
+    /// after each decode and kept for the next while small.
+    /// </summary>
     private object[] strings = [];
     private BinRecord[] objects = [];
-    private Dictionary<string, int>? usedStrings;
+    /// <summary>The encoder's strings so far; emptied after each encode and kept for the next.</summary>
+    private BinStringTable usedStrings = new();
+    /// <summary>The encoder's working buffer between encodes (see <c>KeptBufferSize</c>), empty while one is in use.</summary>
+    private byte[] spareBuffer = [];
     private Dictionary<BinRecord, int>? usedObjects;
 
     /// <summary>Encodes the tree with the default size estimate.</summary>
@@ -84,6 +90,16 @@ public sealed partial class BinMsg
         {
             spareCodec = codec;
         }
+    }
+
+    /// <summary>
+    /// Encodes the tree as <see cref="Encode(BinValue?, int)"/> does and appends the bytes to
+    /// <paramref name="writer"/>, so a caller that keeps its writer allocates nothing per call.
+    /// </summary>
+    public static void Encode(BinValue? value, IBufferWriter<byte> writer, int estimateSize = AVG_SIZE)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        Encode(value, estimateSize, static (bytes, into) => into.Write(bytes), writer);
     }
 
     /// <summary>

@@ -69,11 +69,14 @@ public class BinMapTests
         var random = new Random(seed);
         var map = new BinMap(random.Next(0, 8));
         var model = new OrderedDictionary<BinValue, BinValue>();
-        // Few distinct keys of several kinds, so keys collide, runs in the slot table form and break up.
-        BinValue AnyKey() => random.Next(4) switch
+        // Few distinct keys of several kinds, so keys collide, runs in the slot table form and break up;
+        // strings that hash alike make runs long enough to move the table to the randomized hash.
+        var alike = BinStringTableTests.AlikeStrings(100);
+        BinValue AnyKey() => random.Next(5) switch
         {
             0 => BinValue.Of(random.Next(40)),
             1 => BinValue.Of((long)random.Next(40)),
+            2 => BinValue.Of(alike[random.Next(alike.Count)]),
             _ => BinValue.Of("k" + random.Next(60)),
         };
         for (var step = 0; step < 4_000; step++)

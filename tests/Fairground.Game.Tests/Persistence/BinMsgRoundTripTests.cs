@@ -1,3 +1,4 @@
+using System.Buffers;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Tests.Persistence;
@@ -79,5 +80,38 @@ public class BinMsgRoundTripTests
         var record = new BinRecord("m", "Loop");
         record.Set("me", record);
         Assert.Throws<ArgumentException>(() => BinMsg.Encode(record));
+    }
+
+    [Fact]
+    public void An_encode_refused_part_way_leaves_no_strings_behind_for_the_next_one()
+    {
+        // The refused tree registers "a" and "b" before it fails; the next encode on this thread
+        // must still write them in full, not as references into a table it never wrote.
+        var next = BinValue.NewList("b", "a", "b");
+        var expected = BinMsg.Encode(next);
+        var cycle = new List<BinValue> { "a", "b" };
+        cycle.Add(BinValue.NewList(cycle));
+        Assert.Throws<ArgumentException>(() => BinMsg.Encode(cycle[2]));
+        Assert.Equal(expected, BinMsg.Encode(next));
+        Assert.Equal(next, BinMsg.Decode(BinMsg.Encode(next)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Encoding_into_a_writer_appends_the_same_bytes_as_encode(int bytesAlreadyThere)
+    {
+        var generator = new TreeGenerator(11);
+        var writer = new ArrayBufferWriter<byte>(1);
+        writer.Write(new byte[bytesAlreadyThere]);
+        var expected = new List<byte>(new byte[bytesAlreadyThere]);
+        for (var i = 0; i < 10; i++)
+        {
+            // Small first estimates, so trees larger than them grow the working buffer on the way.
+            var tree = generator.Tree();
+            expected.AddRange(BinMsg.Encode(tree));
+            BinMsg.Encode(tree, writer, estimateSize: 16);
+        }
+        Assert.Equal(expected, writer.WrittenSpan.ToArray());
     }
 }
