@@ -83,7 +83,7 @@ public sealed partial class RenderModule
     /// <summary>
     /// Asks the backend to make ready the art of the sprites under <paramref name="root"/> that would
     /// show were <paramref name="root"/> switched on (those whose objects are on up to it), at the size
-    /// the main camera would draw them now. The requests go out with the next frame's list
+    /// the main camera would draw them now, and of its UI images at their size on this screen. The requests go out with the next frame's list
     /// (<see cref="RenderList.ArtToPrepare"/>); art that is asked for again before it shows stays ready.
     /// </summary>
     /// <returns>How many sprites were asked for.</returns>
@@ -117,22 +117,25 @@ public sealed partial class RenderModule
         }
 
         _spriteBuffer.Clear();
-        return asked;
+        return asked + PrepareUiArt(root);
     }
 
-    /// <summary>Whether the object and each of its parents up to <paramref name="root"/> (not beyond) is switched on.</summary>
+    /// <summary>
+    /// Whether the object and each of its parents below <paramref name="root"/> is switched on: what
+    /// would show were the root switched on, so a root kept switched off itself (an overlay) counts too.
+    /// </summary>
     private static bool OnUpTo(GameObject gameObject, GameObject root)
     {
         for (var t = gameObject.transform; t is not null; t = t.parent)
         {
-            if (!t.gameObject.activeSelf)
-            {
-                return false;
-            }
-
             if (t.gameObject == root)
             {
                 return true;
+            }
+
+            if (!t.gameObject.activeSelf)
+            {
+                return false;
             }
         }
 

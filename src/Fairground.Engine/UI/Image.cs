@@ -19,6 +19,15 @@ public sealed class Image : Graphic
 
     internal override void Emit(List<RenderItem> items, float alpha, Rect? clip, IFontMetrics metrics, int order)
     {
+        if (DrawnRect() is { } r)
+        {
+            items.Add(Quad(r, sprite ?? Sprite.WhiteSquare, null, new Vector4(0f, 0f, Math.Clamp(fillAmount, 0f, 1f), 1f), alpha, clip, order));
+        }
+    }
+
+    /// <summary>The part of its rectangle the sprite covers (fitted, then filled), in local units; null when nothing shows.</summary>
+    internal Rect? DrawnRect()
+    {
         var r = rectTransform.rect;
         if (preserveAspect && sprite is not null)
         {
@@ -29,12 +38,6 @@ public sealed class Image : Graphic
         }
 
         float fill = Math.Clamp(fillAmount, 0f, 1f);
-        if (fill <= 0f)
-        {
-            return;
-        }
-
-        r = r with { width = r.width * fill };
-        items.Add(Quad(r, sprite ?? Sprite.WhiteSquare, null, new Vector4(0f, 0f, fill, 1f), alpha, clip, order));
+        return fill <= 0f ? null : r with { width = r.width * fill };
     }
 }

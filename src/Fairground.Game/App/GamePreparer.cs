@@ -79,6 +79,12 @@ public sealed class GamePreparer : Behaviour
         if (World.Assets.PreparedInstance(front) is { } root)
         {
             World.Rendering.PrepareArt(root);
+            // The loading overlay shows for the swap too: its pictures, dropped while unused, are kept ready.
+            if (EngineObject.OrNull(LoadingScreen.instance) is { } overlay && EngineObject.IsAlive(overlay.content))
+            {
+                World.Rendering.PrepareArt(overlay.content);
+            }
+
             if (!_textsAsked)
             {
                 // Once per ready scene: the letters stay in the atlas, and asking again would walk its texts every second.

@@ -35,9 +35,15 @@ public class GamePreparerTests
         app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key.StartsWith("art:Animals/", StringComparison.Ordinal)),
             timeoutSeconds: 3, what: "the animals' art asked for");
         Assert.All(app.Host.Rendered.ArtToPrepare, a => Assert.True(a.PixelWidth >= 1f && a.PixelHeight >= 1f));
+        // The loading overlay's picture too, though the overlay is switched off: it shows for the swap.
+        app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key == "art:Common/loading-background"),
+            timeoutSeconds: 3, what: "the overlay's art asked for");
         var tunes = app.Host.Audio.Prepared.ToList();
         Assert.Single(tunes); // the shown sub-level's tune, not every sub-level's
         Assert.DoesNotContain(app.Host.Audio.Played, p => p.Clip == tunes[0]);
+        // The game frame's UI images too (its sub-level bar), at the pixels they will cover.
+        var bar = app.Host.Rendered.ArtToPrepare.FirstOrDefault(a => a.Sprite.Key == "art:Common/bar-back");
+        Assert.NotNull(bar.Sprite);
 
         double tappedAt = app.World.Time.time;
         app.Host.Tap(app.Screen(0f, 0f));
@@ -51,6 +57,10 @@ public class GamePreparerTests
         Assert.Null(ready.transform.parent);
         Assert.Null(app.World.Assets.PreparedInstance("animals"));
         Assert.Equal(1, app.Host.LoggedCount("Game animals has been created"));
+        app.Host.Step();
+        var drawnBar = app.Host.Rendered.Ui.Single(i => i.Sprite?.Key == "art:Common/bar-back");
+        Assert.Equal(System.Numerics.Vector2.Distance(drawnBar.BottomLeft, drawnBar.TopLeft), bar.PixelHeight, 0.5f);
+        Assert.Equal(System.Numerics.Vector2.Distance(drawnBar.BottomLeft, drawnBar.BottomRight), bar.PixelWidth, 0.5f);
     }
 
     [Fact]

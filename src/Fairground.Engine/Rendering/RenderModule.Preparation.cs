@@ -14,6 +14,7 @@ public sealed partial class RenderModule
     private readonly Queue<TextRequest> _pendingText = new();
     private readonly List<Text> _textBuffer = [];
     private readonly List<Canvas> _canvasBuffer = [];
+    private readonly List<Image> _imageBuffer = [];
 
     /// <summary>
     /// Asks the backend to make ready the letters of the texts under <paramref name="root"/> that would
@@ -30,17 +31,7 @@ public sealed partial class RenderModule
             return 0;
         }
 
-        _canvasBuffer.Clear();
-        root.GetComponentsInChildren(includeInactive: true, _canvasBuffer);
-        for (int i = 0; i < _canvasBuffer.Count; i++)
-        {
-            if (_canvasBuffer[i].isRootCanvas && OnUpTo(_canvasBuffer[i].gameObject, root))
-            {
-                _canvasBuffer[i].LayOutAhead();
-            }
-        }
-
-        _canvasBuffer.Clear();
+        LayOutCanvasesAhead(root);
         int before = _pendingText.Count;
         _textBuffer.Clear();
         root.GetComponentsInChildren(includeInactive: true, _textBuffer);
@@ -55,6 +46,51 @@ public sealed partial class RenderModule
 
         _textBuffer.Clear();
         return _pendingText.Count - before;
+    }
+
+    /// <summary>The UI images' part of <see cref="PrepareArt"/>: their art at the pixels they cover on screen.</summary>
+    private int PrepareUiArt(GameObject root)
+    {
+        LayOutCanvasesAhead(root);
+        int asked = 0;
+        _imageBuffer.Clear();
+        root.GetComponentsInChildren(includeInactive: true, _imageBuffer);
+        for (int i = 0; i < _imageBuffer.Count; i++)
+        {
+            var image = _imageBuffer[i];
+            if (image.sprite is not { Svg: not null } sprite || !image.enabled || !OnUpTo(image.gameObject, root) || image.DrawnRect() is not { } r)
+            {
+                continue;
+            }
+
+            var c = image.Corners(r);
+            float w = System.Numerics.Vector2.Distance(c.BottomLeft, c.BottomRight);
+            float h = System.Numerics.Vector2.Distance(c.BottomLeft, c.TopLeft);
+            if (w >= 1f && h >= 1f)
+            {
+                _pendingArt.Add(new ArtRequest(sprite, w, h));
+                asked++;
+            }
+        }
+
+        _imageBuffer.Clear();
+        return asked;
+    }
+
+    /// <summary>Lays out the root canvases under a switched-off <paramref name="root"/> for this screen, as their first frame will.</summary>
+    private void LayOutCanvasesAhead(GameObject root)
+    {
+        _canvasBuffer.Clear();
+        root.GetComponentsInChildren(includeInactive: true, _canvasBuffer);
+        for (int i = 0; i < _canvasBuffer.Count; i++)
+        {
+            if (_canvasBuffer[i].isRootCanvas && OnUpTo(_canvasBuffer[i].gameObject, root))
+            {
+                _canvasBuffer[i].LayOutAhead();
+            }
+        }
+
+        _canvasBuffer.Clear();
     }
 
     private void HandOutPendingText(List<TextRequest> into)
