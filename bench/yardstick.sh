@@ -2,7 +2,8 @@
 # Starts the app and the bare MonoGame game (bench/Fairground.Yardstick) side by side, RUNS times each
 # (default 5), alternating, under a virtual X server, and prints for each: time from process start to
 # the first drawn frame, peak RSS, main-thread CPU, bytes allocated per steady frame and the longest
-# frame after the first second (min and
+# frame after the first second and the main thread's processor time up to the first frame, which the
+# machine's load moves much less than the time (min and
 # median), and the app-to-bare ratio. Both are built as tools/publish.sh ships the app (Release,
 # ReadyToRun, for this machine's runtime). Usage: bench/yardstick.sh [RUNS] [SPRITES]
 set -euo pipefail
@@ -16,7 +17,7 @@ publish() { dotnet publish -c Release "$1" -r linux-x64 --self-contained false -
 publish src/Fairground.Desktop "$out/app"
 publish bench/Fairground.Yardstick "$out/bare"
 
-# One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame longest_frame_ms"
+# One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame longest_frame_ms first_frame_cpu_ms"
 # (the longest frame from 1 s of game time on: the app's splash-to-menu swap and its preparing a game).
 run_app() {
     local data; data=$(mktemp -d -p "$out")
@@ -34,11 +35,12 @@ run_bare() {
 summarise() {
     awk '
         /First frame drawn/ { ff = $4 }
-        /Main thread CPU/ { cpu = $4 }
+        /Main thread CPU [0-9]/ { cpu = $4 }
         /Steady frames allocate/ { bpf = $4 }
         /Longest frames from/ { lf = $9 }
+        /Main thread CPU to the first frame/ { ffcpu = $8 }
         /PEAK_RSS_KB/ { rss = $2 / 1024 }
-        END { printf "%s %.0f %s %s %s\n", ff, rss, cpu, bpf, lf }' "$out/run.log"
+        END { printf "%s %.0f %s %s %s %s\n", ff, rss, cpu, bpf, lf, ffcpu }' "$out/run.log"
 }
 
 : >"$out/app.txt"
@@ -56,8 +58,8 @@ stats() {
 
 printf '| %d starts each, %d sprites | Fairground (min / median) | bare game (min / median) | ratio (min / median) |\n' "$runs" "$sprites"
 printf '|---|---|---|---|\n'
-names=("time to first frame, s" "peak RSS, MiB" "main-thread CPU, s" "bytes per steady frame" "longest frame after 1 s, ms")
-for c in 1 2 3 4 5; do
+names=("time to first frame, s" "peak RSS, MiB" "main-thread CPU, s" "bytes per steady frame" "longest frame after 1 s, ms" "main-thread CPU to the first frame, ms")
+for c in 1 2 3 4 5 6; do
     read -r amin amed < <(stats "$out/app.txt" "$c")
     read -r bmin bmed < <(stats "$out/bare.txt" "$c")
     ratio=$(awk -v a="$amin" -v b="$bmin" -v c="$amed" -v d="$bmed" 'BEGIN { if (b > 0 && d > 0) printf "%.2f× / %.2f×", a / b, c / d; else printf "—" }')

@@ -84,6 +84,7 @@ public sealed class BareGame : Game
         {
             var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {seconds:0.000} s after process start.");
+            Console.WriteLine($"Main thread CPU to the first frame {ThreadCpu.Milliseconds():0} ms.");
         }
         else if (_frames == FirstMeasuredFrame)
         {

@@ -25,7 +25,7 @@ public sealed class FairgroundGame : Game
     private readonly BackendOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly InputPump _input = new();
-    private readonly Action<World>? _onReady;
+    private readonly WorldStart _start;
     private ArtCache? _art;
     private FontLibrary? _fonts;
     private RenderListDrawer? _drawer;
@@ -35,13 +35,37 @@ public sealed class FairgroundGame : Game
     private double _firstFrameAt = -1;
     private readonly SteadyFrameMeter _meter;
     private readonly FramePhaseTimer? _phases;
-    private MonoGameAudioOutput? _audio;
+    private readonly MonoGameAudioOutput _audio;
 
+    /// <param name="onReady">Builds the first scene, on a thread of its own while the window opens (<see cref="WorldStart"/>).</param>
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
+        : this(WorldStart.Begin(() => new WindowLaunch(world, options, onReady)))
     {
+    }
+
+    /// <summary>
+    /// A window for what <paramref name="start"/> prepares meanwhile. MonoGame's own constructor starts SDL
+    /// first; then this waits for the launch. When there is none (the run ends before a window),
+    /// <see cref="Launched"/> is false and the window is never shown: do not run it.
+    /// </summary>
+    public FairgroundGame(WorldStart start)
+    {
+        _start = start;
+        if (start.Launch() is not { } launch)
+        {
+            _world = null!;
+            _options = new BackendOptions();
+            _graphics = null!;
+            _meter = null!;
+            _audio = null!;
+            return;
+        }
+
+        Launched = true;
+        var (world, options, _) = launch;
         _world = world;
         _options = options;
-        _onReady = onReady;
+        _audio = start.Audio;
         _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
         if (options.ReportFramePhases)
         {
@@ -68,6 +92,9 @@ public sealed class FairgroundGame : Game
         Window.ClientSizeChanged += (_, _) => _resizePending = true;
     }
 
+    /// <summary>False when the start ended before a window (see <see cref="FairgroundGame(WorldStart)"/>).</summary>
+    public bool Launched { get; }
+
     /// <summary>Exit status for the process: 0, or 1 when a requested screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
@@ -83,20 +110,27 @@ public sealed class FairgroundGame : Game
         SdlEventWatch.Install();
         SdlEventWatch.KeepScreenAwake();
         _art = new ArtCache(GraphicsDevice);
-        _fonts = new FontLibrary();
-        StartMarks.Mark("fonts loaded");
-        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts) { Tiles = !_options.WholeArt };
-        _world.Rendering.FontMetrics = _fonts;
-        _world.Rendering.ImageDecoder = new SkiaImageDecoder();
-        _world.Audio.Output = _audio = new MonoGameAudioOutput(_world.Time, _world.Log.Info);
-        _world.Assets.WaitForWarmupsInFrames = _options.WaitForSceneWarmups;
-        SyncScreen();
-        _onReady?.Invoke(_world);
+        _fonts = _start.Finish();
         StartMarks.Mark("content installed");
+        _drawer = new RenderListDrawer(GraphicsDevice, _art, _fonts) { Tiles = !_options.WholeArt };
+        SyncScreen();
+        // The loop's first tick would wait out a whole frame's time before drawing; the first frame is
+        // ready, so it is drawn at once, and the fixed step begins after it.
+        IsFixedTimeStep = false;
     }
 
     protected override void Update(GameTime gameTime)
     {
+        // The world's first frame ran on the start thread (WorldStart), and it is drawn before the next:
+        // MonoGame updates once before its loop and once more on the loop's first tick before it draws,
+        // and the second frame builds the splash, whose art is still being rasterised then, so the first
+        // drawn frame would show the same picture, only later.
+        if (_firstFrameAt < 0 && _world.Time.frameCount > 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
+
         _phases?.BeginFrame();
         if (_options.ResizeTo is { } size && !_resizedByOptions && _world.Time.time >= _options.ResizeAfterSeconds && !_graphics.IsFullScreen)
         {
@@ -154,10 +188,12 @@ public sealed class FairgroundGame : Game
         {
             _firstFrameAt = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
             Console.WriteLine($"First frame drawn {_firstFrameAt:0.000} s after process start.");
+            Console.WriteLine($"Main thread CPU to the first frame {Diagnostics.StartTimeline.ThreadCpuMs():0} ms.");
             StartMarks.Mark("first frame drawn");
+            IsFixedTimeStep = true;
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio?.SoundsMade ?? 0, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed);
+        _meter.FrameDrawn(_world.Time.time, _audio.SoundsMade, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {

@@ -80,14 +80,16 @@ public static class EntryScene
         canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var controller = canvas.gameObject.AddComponent<UIController>();
         controller.clickSound = UiSounds.Click;
-        controller.exitPopup = ExitBuilder.Build(world, canvas.transform);
-        controller.connectionPopup = ConnectionBuilder.Build(world, canvas.transform);
-        controller.ratePopup = RatePopupBuilder.Build(world, canvas.transform, ConnectionBuilder.Build(world, canvas.transform, "Rate Connection Alert"));
-        controller.forParentsPopup = ParentsBuilder.Build(world, canvas.transform);
-        PermissionDialogBuilder.Build(world, canvas.transform);
-        // The gates come last, so they start above the popups they guard.
-        controller.parentGateNumber = GateBuilder.Plain(world, canvas.transform);
-        controller.rateParentGatePopup = GateBuilder.Rating(world, canvas.transform);
+        // Every popup starts hidden, so none is built before the first frame: one a frame after it, in
+        // this order (the gates last, so they start above the popups they guard).
+        var popups = canvas.transform;
+        world.Deferred.Add(() => controller.exitPopup = ExitBuilder.Build(world, popups));
+        world.Deferred.Add(() => controller.connectionPopup = ConnectionBuilder.Build(world, popups));
+        world.Deferred.Add(() => controller.ratePopup = RatePopupBuilder.Build(world, popups, ConnectionBuilder.Build(world, popups, "Rate Connection Alert")));
+        world.Deferred.Add(() => controller.forParentsPopup = ParentsBuilder.Build(world, popups));
+        world.Deferred.Add(() => PermissionDialogBuilder.Build(world, popups));
+        world.Deferred.Add(() => controller.parentGateNumber = GateBuilder.Plain(world, popups));
+        world.Deferred.Add(() => controller.rateParentGatePopup = GateBuilder.Rating(world, popups));
     }
 
     private static void BuildLoadingOverlay(World world, Transform parent)

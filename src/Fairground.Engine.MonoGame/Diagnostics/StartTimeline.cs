@@ -4,7 +4,7 @@ namespace Fairground.Engine.MonoGame.Diagnostics;
 
 /// <summary>
 /// The host's record of <see cref="Engine.Diagnostics.StartMarks"/>: moments of the start-up, each with the time since the process started, the resident memory and the
-/// managed heap, to find what the first frame waits on and what holds memory. Marks are always taken
+/// managed heap and the methods compiled at run time so far (what ReadyToRun did not cover), to find what the first frame waits on and what holds memory. Marks are always taken
 /// (a handful, cheap) until the settings are read; they are printed only when <see cref="Enabled"/> is set (the setting
 /// "Debug:StartMarks").
 /// </summary>
@@ -52,7 +52,7 @@ public static class StartTimeline
         }
 
         double seconds = (DateTime.Now - ProcessStart).TotalSeconds;
-        string line = $"[start] {seconds,7:0.000} s  rss {ResidentMiB(),5:0} MiB  heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MiB  {what}";
+        string line = $"[start] {seconds,7:0.000} s  rss {ResidentMiB(),5:0} MiB  heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MiB  cpu {ThreadCpuMs(),4:0} ms  jit here {System.Runtime.JitInfo.GetCompiledMethodCount(true),4} methods {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds,3:0} ms, all {System.Runtime.JitInfo.GetCompiledMethodCount(),4} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds,3:0} ms  {what}";
         lock (Pending)
         {
             if (Enabled)
@@ -65,6 +65,51 @@ public static class StartTimeline
             }
         }
     }
+
+    /// <summary>
+    /// The calling thread's processor time in milliseconds (0 where the system cannot tell): unlike the
+    /// time since start, it hardly moves when other programs load the machine.
+    /// </summary>
+    public static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+
+        try
+        {
+            return getrusage(RusageThread, out var usage) == 0
+                ? (usage.UserSeconds + usage.SystemSeconds) * 1000.0 + (usage.UserMicroseconds + usage.SystemMicroseconds) / 1000.0
+                : 0;
+        }
+        catch (DllNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    private const int RusageThread = 1;
+
+    /// <summary>The head of Linux's struct rusage (64-bit): user and system time; the counters after them are not read.</summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct ResourceUsage
+    {
+        public long UserSeconds;
+        public long UserMicroseconds;
+        public long SystemSeconds;
+        public long SystemMicroseconds;
+        [System.Runtime.CompilerServices.InlineArray(14)]
+        public struct Counters
+        {
+            private long _first;
+        }
+
+        public Counters Rest;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
+    private static extern int getrusage(int who, out ResourceUsage usage);
 
     /// <summary>The process's resident set from /proc (0 where there is none).</summary>
     public static double ResidentMiB()

@@ -33,7 +33,8 @@ public sealed partial class World
     public void RemoveDrawer(Action<World> drawer) => _drawers.Remove(drawer);
 
     /// <summary>
-    /// Runs one frame, in this order: the clock advances; posted completions run; input is read; the
+    /// Runs one frame, in this order: the clock advances; posted completions run; one deferred build
+    /// runs (<see cref="DeferredBuilds"/>); input is read; the
     /// pointer event system dispatches; pending Starts run; Update; coroutines resume; tweens
     /// advance; animators evaluate; LateUpdate; the frame is drawn; end-of-frame waits resume (and
     /// work posted for the end of the frame runs); deferred destroys are committed.
@@ -44,6 +45,8 @@ public sealed partial class World
         Time.Advance();
         RunPosted();
         FramePhases.Mark("posted work");
+        Deferred.RunNext(Time.frameCount);
+        FramePhases.Mark("deferred build");
         Input.BeginFrame(Time.unscaledTime);
         Events.Process();
         FramePhases.Mark("input and events");

@@ -19,6 +19,8 @@ public sealed partial class World
     [ThreadStatic]
     private static World? _current;
 
+    private int _logicThread;
+
     private static readonly Lock LatestLock = new();
     private static World? _latestInProcess;
 
@@ -40,11 +42,13 @@ public sealed partial class World
         Physics = new Physics2D(this);
         Events = new EventSystem(this);
         Assets = new AssetService(this);
+        Deferred = new DeferredBuilds(Log);
         MainScene = AddScene("Main");
         KeepAliveScene = AddScene("KeepAlive");
         ActiveScene = MainScene;
         _current?.End(); // A newer world on this thread replaces the older one (the app started again).
         _current = this;
+        _logicThread = Environment.CurrentManagedThreadId;
         if (OneWorldPerProcess)
         {
             lock (LatestLock)
@@ -60,6 +64,22 @@ public sealed partial class World
     /// facades of the app use it; components use their own <see cref="Component.World"/>.
     /// </summary>
     public static World? Current => _current;
+
+    /// <summary>
+    /// Makes this the calling thread's <see cref="Current"/>, as <see cref="Step"/> does: for a host that
+    /// builds the first scene on another thread before the frames begin (and hands the world back before them).
+    /// </summary>
+    public void MakeCurrent()
+    {
+        _current = this;
+        _logicThread = Environment.CurrentManagedThreadId;
+    }
+
+    /// <summary>
+    /// Whether the calling thread is the one that runs the world's frames (the one that made it, or last
+    /// called <see cref="MakeCurrent"/>): work from any other thread goes through <see cref="Post"/>.
+    /// </summary>
+    public bool IsLogicThread => Environment.CurrentManagedThreadId == _logicThread;
 
     /// <summary>
     /// When set, a new world ends every earlier one in the process, whichever thread made it. The
@@ -85,6 +105,9 @@ public sealed partial class World
     public Physics2D Physics { get; }
 
     public AssetService Assets { get; }
+
+    /// <summary>Hidden parts of scenes built after the first frames, one a frame.</summary>
+    public DeferredBuilds Deferred { get; }
 
     /// <summary>The world's own seeded random source; game logic draws from it (never a shared Random).</summary>
     public Random Random { get; }

@@ -65,7 +65,7 @@ public sealed partial class TolvaneAnalytics
 
     private void OnLogMessage(LogMessage message)
     {
-        if (Environment.CurrentManagedThreadId != _logicThread)
+        if (!World.IsLogicThread)
         {
             // The log stream calls on the thread that logged; the queue is the logic thread's.
             World.Post(() => OnLogMessage(message));

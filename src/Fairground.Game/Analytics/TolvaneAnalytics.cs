@@ -47,7 +47,6 @@ public sealed partial class TolvaneAnalytics : Behaviour, IAnalyticsClient
     private Prefs.Data? _tmpPrefs;
     private BinMap? _userMainProperty;
     private Uri? _eventsUrl;
-    private int _logicThread;
 
     private static TolvaneAnalytics? _instance;
 
@@ -135,7 +134,6 @@ public sealed partial class TolvaneAnalytics : Behaviour, IAnalyticsClient
     {
         World.DontDestroyOnLoad(gameObject);
         Instance = this;
-        _logicThread = Environment.CurrentManagedThreadId;
         platform = World.Platform.Platform switch
         {
             PlatformKind.Android => "android",

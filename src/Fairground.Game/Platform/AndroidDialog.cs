@@ -14,9 +14,14 @@ public sealed class AndroidDialog(string title, string messageText, string yesTe
     public Action? onYes;
 
     /// <summary>Whether the dialog is on screen now.</summary>
-    public static bool IsShowing => Find() is { IsOpen: true };
+    public static bool IsShowing => World.Current?.FindObjectOfType<IPermissionDialog>(includeInactive: true) is { IsOpen: true };
 
-    private static IPermissionDialog? Find() => World.Current?.FindObjectOfType<IPermissionDialog>(includeInactive: true);
+    /// <summary>The app's dialog, built first when it still waits to be (<see cref="World.Deferred"/>).</summary>
+    private static IPermissionDialog? Find()
+    {
+        World.Current?.Deferred.RunAll();
+        return World.Current?.FindObjectOfType<IPermissionDialog>(includeInactive: true);
+    }
 
     public void ShowDialog()
     {

@@ -8,8 +8,12 @@ namespace Fairground.Game.UI;
 /// </summary>
 public sealed class PermissionDialogPopup : BasePopup, Platform.IPermissionDialog
 {
-    /// <summary>The world's dialog, open or not; null when it has none.</summary>
-    public static PermissionDialogPopup? In(Engine.Core.World? world) => world?.FindObjectOfType<PermissionDialogPopup>(includeInactive: true);
+    /// <summary>The world's dialog, open or not (built first when it still waits to be); null when it has none.</summary>
+    public static PermissionDialogPopup? In(Engine.Core.World? world)
+    {
+        world?.Deferred.RunAll();
+        return world?.FindObjectOfType<PermissionDialogPopup>(includeInactive: true);
+    }
 
     public Text title = null!;
     public Text message = null!;

@@ -12,22 +12,32 @@ public sealed class UIController : Behaviour
 {
     public static UIController instance = null!;
 
+    private ParentGateNumbers? _parentGateNumber;
+    private ForParentsPopup? _forParentsPopup;
+    private ParentGateNumbers? _rateParentGatePopup;
+    private BasePopup? _connectionPopup;
+    private ExitPopup? _exitPopup;
+    private RatePopup? _ratePopup;
+
+    // The popups are built after the first frames (World.Deferred); asking for one builds every popup
+    // still waiting first, so a popup asked for early still shows at once.
+
     /// <summary>The gate in front of guarded popups and actions.</summary>
-    public ParentGateNumbers? parentGateNumber;
+    public ParentGateNumbers? parentGateNumber { get { BuildWaiting(); return _parentGateNumber; } set => _parentGateNumber = value; }
 
     /// <summary>The parents' area, behind the parental gate.</summary>
-    public ForParentsPopup? forParentsPopup;
+    public ForParentsPopup? forParentsPopup { get { BuildWaiting(); return _forParentsPopup; } set => _forParentsPopup = value; }
 
     /// <summary>The second gate, styled as the rating question, used in update-on-fail mode.</summary>
-    public ParentGateNumbers? rateParentGatePopup;
+    public ParentGateNumbers? rateParentGatePopup { get { BuildWaiting(); return _rateParentGatePopup; } set => _rateParentGatePopup = value; }
 
     /// <summary>The alert shown when the internet check fails.</summary>
-    public BasePopup? connectionPopup;
+    public BasePopup? connectionPopup { get { BuildWaiting(); return _connectionPopup; } set => _connectionPopup = value; }
 
-    public ExitPopup? exitPopup;
+    public ExitPopup? exitPopup { get { BuildWaiting(); return _exitPopup; } set => _exitPopup = value; }
 
     /// <summary>The rate popup with its pages, for a control of the parents' area to open.</summary>
-    public RatePopup? ratePopup;
+    public RatePopup? ratePopup { get { BuildWaiting(); return _ratePopup; } set => _ratePopup = value; }
 
     public AudioClip? clickSound;
 
@@ -98,4 +108,12 @@ public sealed class UIController : Behaviour
     }
 
     private static UIController? Live => EngineObject.OrNull(instance);
+
+    private void BuildWaiting()
+    {
+        if (World.Deferred.Count > 0)
+        {
+            World.Deferred.RunAll();
+        }
+    }
 }

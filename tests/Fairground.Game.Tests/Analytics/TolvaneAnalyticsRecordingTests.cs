@@ -118,6 +118,28 @@ public sealed class TolvaneAnalyticsRecordingTests : IDisposable
     }
 
     [Fact]
+    public void A_client_woken_on_the_start_thread_records_the_log_of_the_thread_the_world_is_handed_to()
+    {
+        using var rig = new AnalyticsRig(server: _server, createClient: false);
+        var world = rig.Host.World;
+        // As the window's start does: the first scene is built on a thread of its own, then the frames run here.
+        var start = new Thread(() =>
+        {
+            world.MakeCurrent();
+            rig.CreateClient();
+        });
+        start.Start();
+        start.Join();
+        world.MakeCurrent();
+
+        world.Log.Write(new LogMessage("after the start", "", LogType.Exception));
+
+        Assert.Equal(1, rig.StoredQueue().Count); // recorded at once, not posted to a thread that no longer runs frames
+        rig.Host.Step(3);
+        Assert.Equal(1, rig.StoredQueue().Count);
+    }
+
+    [Fact]
     public void The_device_id_is_made_once_kept_in_the_user_preferences_and_never_logged()
     {
         using var rig = new AnalyticsRig(server: _server);
