@@ -40,7 +40,8 @@ summarise() {
         /Longest frames from/ { lf = $9 }
         /Main thread CPU to the first frame/ { ffcpu = $8 }
         /PEAK_RSS_KB/ { rss = $2 / 1024 }
-        END { printf "%s %.0f %s %s %s %s\n", ff, rss, cpu, bpf, lf, ffcpu }' "$out/run.log"
+        function or_dash(v) { return v == "" ? "-" : v }
+        END { printf "%s %.0f %s %s %s %s\n", or_dash(ff), rss, or_dash(cpu), or_dash(bpf), or_dash(lf), or_dash(ffcpu) }' "$out/run.log"
 }
 
 : >"$out/app.txt"
@@ -51,9 +52,10 @@ for ((i = 1; i <= runs; i++)); do
     echo "start $i: app $(tail -1 "$out/app.txt"), bare $(tail -1 "$out/bare.txt")" >&2
 done
 
-# Column c of a file: "min median".
+# Column c of a file: "min median" of the starts that printed it ("-" where one did not, as a start
+# that drew too few frames for the steady-frame line).
 stats() {
-    awk -v c="$2" '{ print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s\n", v[1], m }'
+    awk -v c="$2" '$c != "-" { print $c }' "$1" | sort -g | awk '{ v[NR] = $1 } END { m = (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2; printf "%s %s\n", v[1], m }'
 }
 
 printf '| %d starts each, %d sprites | Fairground (min / median) | bare game (min / median) | ratio (min / median) |\n' "$runs" "$sprites"

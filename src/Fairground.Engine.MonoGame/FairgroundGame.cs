@@ -121,6 +121,7 @@ public sealed class FairgroundGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _meter.PhaseEnded(FramePhase.BetweenFrames);
         // The world's first frame ran on the start thread (WorldStart), and it is drawn before the next:
         // MonoGame updates once before its loop and once more on the loop's first tick before it draws,
         // and the second frame builds the splash, whose art is still being rasterised then, so the first
@@ -179,6 +180,7 @@ public sealed class FairgroundGame : Game
         }
 
         base.Update(gameTime);
+        _meter.PhaseEnded(FramePhase.Update);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -193,7 +195,7 @@ public sealed class FairgroundGame : Game
             IsFixedTimeStep = true;
         }
 
-        _meter.FrameDrawn(_world.Time.time, _audio.SoundsMade, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed);
+        _meter.FrameDrawn(_world.Time.time, _audio.SoundsMade, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed, _world.Assets.BuiltCount);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
@@ -203,6 +205,13 @@ public sealed class FairgroundGame : Game
 
         base.Draw(gameTime);
         _phases?.EndFrame(_world.Time.time);
+    }
+
+    protected override void EndDraw()
+    {
+        _meter.PhaseEnded(FramePhase.Draw);
+        base.EndDraw();
+        _meter.PhaseEnded(FramePhase.Present);
     }
 
     /// <summary>

@@ -10,10 +10,21 @@ namespace Fairground.Engine.MonoGame;
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
 /// <see cref="BackendOptions.ReportFrameAllocations"/> it also reports every window of
 /// <see cref="WindowFrames"/> drawn frames: the main thread's bytes, the game time it covered, and how
-/// many clips were played for the first time, pictures uploaded or dropped, scenes made ready and texts warmed in it (work that allocates once,
+/// many clips were played for the first time, pictures uploaded or dropped, scenes made ready, texts warmed and scenes built in it (work that allocates once,
 /// not every frame). Only the main thread's allocations count: sound synthesis and rasterising run on
-/// threads of their own. The meter's own lines are written outside the measured frames.
+/// threads of their own. The meter's own lines are written outside the measured frames. A window that
+/// allocates also tells in which <see cref="FramePhase"/> the bytes were counted.
 /// </summary>
+/// <remarks>
+/// The count is <see cref="GC.GetAllocatedBytesForCurrentThread"/>, which includes the unused rest of
+/// the thread's allocation context once the runtime takes that context back. A collection takes the rest
+/// off the count again, but while other threads allocate large arrays (synthesis, rasterising) the
+/// runtime now and then takes the context back without doing so: a thread that allocates nothing then
+/// seems to allocate up to about 8 KB at once, wherever it happens to wait (the fixed step's sleep, the
+/// swap). The meter's own line leaves the main thread such a context at every window start, so after
+/// printing it the meter retires the context with a gen0 collection: a window then starts with nothing
+/// that can be miscounted, and whatever the frames do allocate still counts in full.
+/// </remarks>
 internal sealed class SteadyFrameMeter
 {
     private const int FirstMeasuredFrame = 120;
@@ -37,7 +48,10 @@ internal sealed class SteadyFrameMeter
     private int _windowStartDrops;
     private int _windowStartPrepared;
     private int _windowStartWarmed;
+    private int _windowStartBuilt;
     private long _excluded;
+    private readonly long[] _phaseBytes = new long[Enum.GetValues<FramePhase>().Length];
+    private long _phaseMark;
 
     private readonly double _timedFrom;
     private readonly double[] _longest = new double[LongestKept];
@@ -56,14 +70,30 @@ internal sealed class SteadyFrameMeter
     /// <summary>Bytes per frame over the measured frames; null until they are drawn.</summary>
     public double? BytesPerFrame { get; private set; }
 
+    /// <summary>Counts the main thread's bytes since the last phase ended as <paramref name="phase"/>'s (only while reporting windows).</summary>
+    public void PhaseEnded(FramePhase phase)
+    {
+        if (!_windows)
+        {
+            return;
+        }
+
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        _phaseBytes[(int)phase] += now - _phaseMark;
+        _phaseMark = now;
+    }
+
     /// <param name="gameTime">The world's game time as the frame was drawn.</param>
     /// <param name="soundsMade">Clips turned into sound effects so far (each clip's first play).</param>
     /// <param name="artUploads">Pictures uploaded to the graphics device so far.</param>
     /// <param name="artDrops">Rasterisations asked for and pictures dropped so far (a job allocates once, disposing a texture a little).</param>
     /// <param name="scenesPrepared">Scenes built ahead so far (the start menu makes a game ready).</param>
     /// <param name="textsWarmed">Texts whose letters were put in the font atlas ahead of drawing so far (rasterising allocates once).</param>
-    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0, int textsWarmed = 0)
+    /// <param name="scenesBuilt">Scenes built or handed over so far (a scene opening allocates once; a reader also learns when a scene opened).</param>
+    public void FrameDrawn(double gameTime, int soundsMade, int artUploads, int artDrops = 0, int scenesPrepared = 0, int textsWarmed = 0, int scenesBuilt = 0)
     {
+        // The frame is drawn as this is called; what the meter does from here on is its own.
+        PhaseEnded(FramePhase.Draw);
         _frames++;
         long drawnAt = Stopwatch.GetTimestamp();
         if (gameTime >= _timedFrom && _lastDrawnAt != 0)
@@ -79,8 +109,12 @@ internal sealed class SteadyFrameMeter
             if (_frames > WindowFrames)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - _windowStart - _excluded;
-                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready, {textsWarmed - _windowStartWarmed} texts warmed."));
+                string phases = bytes == 0 ? "" : FormattableString.Invariant($" By phase: between frames {_phaseBytes[(int)FramePhase.BetweenFrames]} B, update {_phaseBytes[(int)FramePhase.Update]} B, draw {_phaseBytes[(int)FramePhase.Draw]} B, present {_phaseBytes[(int)FramePhase.Present]} B.");
+                _report(FormattableString.Invariant($"Frames {_frames - WindowFrames}-{_frames} (game time {_windowStartTime:0.00}-{gameTime:0.00} s) allocate {bytes} B on the main thread; {soundsMade - _windowStartSounds} new sounds, {artUploads - _windowStartUploads} art uploads, {artDrops - _windowStartDrops} art requests or drops, {scenesPrepared - _windowStartPrepared} scenes made ready, {textsWarmed - _windowStartWarmed} texts warmed, {scenesBuilt - _windowStartBuilt} scenes built.{phases}"));
             }
+
+            RetireAllocationContext();
+            Array.Clear(_phaseBytes);
 
             _windowStartTime = gameTime;
             _windowStartSounds = soundsMade;
@@ -88,6 +122,7 @@ internal sealed class SteadyFrameMeter
             _windowStartDrops = artDrops;
             _windowStartPrepared = scenesPrepared;
             _windowStartWarmed = textsWarmed;
+            _windowStartBuilt = scenesBuilt;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
         }
@@ -101,9 +136,19 @@ internal sealed class SteadyFrameMeter
             long now = GC.GetAllocatedBytesForCurrentThread();
             BytesPerFrame = (now - _allocatedAtStart) / (double)MeasuredFrames;
             _report($"Steady frames allocate {BytesPerFrame:0.0} B per frame.");
+            if (_windows)
+            {
+                RetireAllocationContext();
+            }
+
             _excluded += GC.GetAllocatedBytesForCurrentThread() - now;
         }
+
+        _phaseMark = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    /// <summary>See the remarks: a line just printed left the main thread an allocation context that could be miscounted later.</summary>
+    private static void RetireAllocationContext() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Called on the main thread as the window closes.</summary>
     public void ReportMainThreadCpu()

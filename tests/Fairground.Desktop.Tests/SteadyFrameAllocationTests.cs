@@ -7,7 +7,7 @@ namespace Fairground.Desktop.Tests;
 /// <summary>
 /// The real window at a first start, as a child meets it: the start menu behind the privacy alert, and
 /// each game opened straight after the splash with its tutorial hint looping. Once a scene has settled,
-/// every window of 60 drawn frames but at most one stray allocates nothing on the main thread (the window's own count, from
+/// every window of 60 drawn frames allocates nothing on the main thread (the window's own count, from
 /// the app's --Debug:FrameAllocations lines). Sound synthesis and rasterising run on other threads and
 /// are not counted. A window in which a clip played for the first time, a picture arrived from the
 /// rasteriser, was asked for or dropped, or the menu made a game ready or put a text's letters in the font atlas does one-off work (it makes the clip's sound
@@ -17,32 +17,34 @@ namespace Fairground.Desktop.Tests;
 /// </summary>
 public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output) : IDisposable, IClassFixture<WindowRunNotice>
 {
-    /// <summary>Game seconds each scene runs past its settling time.</summary>
-    private const double MeasuredSeconds = 30;
+    /// <summary>Game seconds each run lasts past the settling time: enough windows for a game that waited half of it for its sounds.</summary>
+    private const double MeasuredSeconds = 54;
+
+    /// <summary>Game seconds of the splash: no scene is settled before it is over and the settling time after it.</summary>
+    private const double SplashSeconds = 4;
 
     /// <summary>Windows needed past the settling time, so a run that drew too few cannot pass unmeasured.</summary>
     private const int WindowsNeeded = 4;
-
-    /// <summary>Steady windows of a scene that may allocate once, for one-off work the window line does not count yet.</summary>
-    private const int StrayWindowsAllowed = 1;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("fairground-frames-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>
-    /// Each scene and the game time after which its frames are steady: the splash is over, the scene is
-    /// built and its art in. The animals' meadow is steady later: its flying animal ends its first
-    /// crossing (the endless crossing is a tween made then, once) about 15 s in.
+    /// Each scene and the game seconds after it opened (the window of the last scene built) from which
+    /// its frames are steady: its art is in and its start-up tweens made. A game waits for its sounds
+    /// with the window drawing on, so on a busy machine it opens late; counting from its opening keeps
+    /// its own start out of the steady windows. The animals' meadow is steady later: its flying animal
+    /// ends its first crossing (the endless crossing is a tween made then, once) about 15 s after.
     /// </summary>
     private static readonly (string Scene, double SettledAfter)[] Scenes =
     [
-        ("startmenu", 10),
-        ("animals", 20),
-        ("categories", 10),
-        ("sizes", 10),
-        ("puzzles", 10),
-        ("lullaby", 10),
+        ("startmenu", 6),
+        ("animals", 16),
+        ("categories", 6),
+        ("sizes", 6),
+        ("puzzles", 6),
+        ("lullaby", 6),
     ];
 
     [Fact]
@@ -56,24 +58,26 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
         foreach (var (scene, settledAfter, (exit, log)) in await Task.WhenAll(runs))
         {
             Assert.True(exit == 0, $"{scene}: exit code {exit}:\n{log}");
-            var windows = Windows(log).Where(w => w.From >= settledAfter).ToList();
-            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0 || w.TextsWarmed > 0).ToList();
+            var all = Windows(log).ToList();
+            // The first 60 frames have no line: a scene built in them opened before the first window.
+            double opened = all.LastOrDefault(w => w.ScenesBuilt > 0)?.To ?? 0;
+            double settled = Math.Max(SplashSeconds, opened) + settledAfter;
+            var windows = all.Where(w => w.From >= settled).ToList();
+            var oneOff = windows.Where(w => w.NewSounds > 0 || w.ArtUploads > 0 || w.ArtDrops > 0 || w.ScenesReady > 0 || w.TextsWarmed > 0 || w.ScenesBuilt > 0).ToList();
             var steady = windows.Except(oneOff).ToList();
-            output.WriteLine($"{scene}: {steady.Count} steady windows from {settledAfter} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
+            output.WriteLine($"{scene}: opened by {opened:0.0} s, {steady.Count} steady windows from {settled:0.0} s, allocating {string.Join(", ", steady.Select(w => w.Bytes).Distinct())} B; " +
                 $"{oneOff.Count} with one-off work ({string.Join(", ", oneOff.Select(w => $"{w.Bytes} B at {w.From:0.0} s: {w.NewSounds} new sounds, {w.ArtUploads} art uploads, {w.ArtDrops} art requests or drops, {w.ScenesReady} scenes made ready, {w.TextsWarmed} texts warmed"))})");
             if (steady.Count < WindowsNeeded)
             {
-                failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settledAfter} s");
+                failures.Add($"{scene}: only {steady.Count} steady windows were drawn after {settled:0.0} s (opened by {opened:0.0} s)");
             }
 
-            // Work done every frame, or every few seconds, shows in many windows. A single window with a
-            // few bytes at a moment that moves from run to run (seen about one run in eight, 24 B to
-            // 3.6 KB, 12-14 s in) is one-off work not yet counted by the window line: it is reported, and
-            // a second such window fails the scene.
             var allocating = steady.Where(w => w.Bytes != 0).ToList();
-            if (allocating.Count > StrayWindowsAllowed)
+            failures.AddRange(allocating.Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s.{w.Phases}"));
+            if (allocating.Count > 0)
             {
-                failures.AddRange(allocating.Select(w => $"{scene}: {w.Bytes} B in frames of game time {w.From:0.00}-{w.To:0.00} s"));
+                // What the app logged around it is the best lead to what ran in that window.
+                output.WriteLine($"{scene}'s log:\n{log}");
             }
         }
 
@@ -98,10 +102,12 @@ public sealed partial class SteadyFrameAllocationTests(ITestOutputHelper output)
             int.Parse(m.Groups["uploads"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["drops"].Value, CultureInfo.InvariantCulture),
             int.Parse(m.Groups["ready"].Value, CultureInfo.InvariantCulture),
-            int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture)));
+            int.Parse(m.Groups["warmed"].Value, CultureInfo.InvariantCulture),
+            int.Parse(m.Groups["built"].Value, CultureInfo.InvariantCulture),
+            m.Groups["phases"].Value));
 
-    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Frames \d+-\d+ \(game time (?<from>[\d.]+)-(?<to>[\d.]+) s\) allocate (?<bytes>-?\d+) B on the main thread; (?<sounds>\d+) new sounds, (?<uploads>\d+) art uploads, (?<drops>\d+) art requests or drops, (?<ready>\d+) scenes made ready, (?<warmed>\d+) texts warmed, (?<built>\d+) scenes built\.(?<phases>( By phase: [^\n]*)?)$", RegexOptions.Multiline)]
     private static partial Regex WindowLine();
 
-    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed);
+    private sealed record Window(double From, double To, long Bytes, int NewSounds, int ArtUploads, int ArtDrops, int ScenesReady, int TextsWarmed, int ScenesBuilt, string Phases);
 }

@@ -43,6 +43,9 @@ public sealed class AssetService(World world)
     /// <summary>Scenes built ahead by <see cref="Prepare"/> so far (one-off work, for measurements).</summary>
     public int PreparedCount { get; private set; }
 
+    /// <summary>Scenes built or handed over so far (one-off work, for measurements: when a scene opened).</summary>
+    public int BuiltCount { get; private set; }
+
     /// <summary>Live instances made by this service.</summary>
     public int InstanceCount => _instances.Keys.Count(EngineObject.IsAlive);
 
@@ -269,6 +272,7 @@ public sealed class AssetService(World world)
 
         _instances.Add(root, handle.Key);
         EndPending(handle.Key);
+        BuiltCount++;
         handle.Succeed(root);
     }
 
@@ -284,6 +288,7 @@ public sealed class AssetService(World world)
 
         _instances.Add(ready, handle.Key);
         EndPending(handle.Key);
+        BuiltCount++;
         world.Post(() => handle.Succeed(ready));
     }
 

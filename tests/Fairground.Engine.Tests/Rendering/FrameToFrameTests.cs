@@ -104,7 +104,7 @@ public class FrameToFrameTests
         }
 
         Follow(180, 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         Follow(180, 180);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(trail.positionCount >= 2);

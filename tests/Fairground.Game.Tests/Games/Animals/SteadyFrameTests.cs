@@ -1,3 +1,4 @@
+using Fairground.Engine.Testing;
 using Fairground.Game.Games.Animals;
 using Fairground.Game.Games.Common;
 
@@ -24,7 +25,7 @@ public sealed class SteadyFrameTests
         game.Host.RunUntil(() => game.Host.Audio.Played.Count > played, AnimalsSceneController.AmbientInterval + 1, "an ambient sound");
         game.Host.Step(10);
         bool fingerShown = false;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         for (int frame = 0; frame < 60 * 7; frame++) // Seven seconds: the next ambient sound is due after eight.
         {
             game.Host.Step();

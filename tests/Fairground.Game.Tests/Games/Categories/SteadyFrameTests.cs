@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes;
+using Fairground.Engine.Testing;
 using Fairground.Game.Games.Categories;
 using Fairground.Game.Games.Common;
 
@@ -40,7 +41,7 @@ public sealed class SteadyFrameTests
     private static long Allocated(GameSceneHost game, int frames)
     {
         game.Host.Step(10); // Warm.
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         game.Host.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }

@@ -1,3 +1,4 @@
+using Fairground.Engine.Testing;
 using Fairground.Game.Persistence;
 
 namespace Fairground.Game.Tests.Games.Lullaby;
@@ -21,7 +22,7 @@ public sealed class SteadyFrameTests
 
     private static long Allocated(GameSceneHost game, int frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         game.Host.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }

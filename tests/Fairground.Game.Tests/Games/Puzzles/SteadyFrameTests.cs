@@ -1,4 +1,5 @@
 using Fairground.Content.Scenes;
+using Fairground.Engine.Testing;
 
 namespace Fairground.Game.Tests.Games.Puzzles;
 
@@ -26,7 +27,7 @@ public sealed class SteadyFrameTests
     private static long Allocated(GameSceneHost game, int frames)
     {
         game.Host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         game.Host.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }

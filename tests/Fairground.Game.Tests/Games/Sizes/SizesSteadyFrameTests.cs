@@ -1,3 +1,4 @@
+using Fairground.Engine.Testing;
 using Fairground.Game.Games.Common;
 
 namespace Fairground.Game.Tests.Games.Sizes;
@@ -25,7 +26,7 @@ public sealed class SizesSteadyFrameTests
     private static long Allocated(GameSceneHost game, int frames)
     {
         game.Host.Step(); // Warm.
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.StartCount();
         for (var i = 0; i < frames; i++)
         {
             game.Host.Step();
