@@ -28,6 +28,9 @@ internal sealed partial class ArtCache : IDisposable
     /// </summary>
     internal const int IdleFramesBeforeDrop = 300;
 
+    /// <summary>The last drawn frame of forgotten art: long enough ago for the next sweep (and far from overflowing).</summary>
+    private const int ForgottenFrame = int.MinValue / 2;
+
     private const int MaxSide = 2048;
     private const int MinSide = 4;
     /// <summary>Uploads per frame: four whole pictures, or sixteen tiles (a tile weighs a quarter).</summary>
@@ -101,6 +104,26 @@ internal sealed partial class ArtCache : IDisposable
         }
 
         return Find(entries, Octave(Side(pixels)))?.TextureSide ?? 0;
+    }
+
+    /// <summary>
+    /// Lets the textures of <paramref name="key"/> go at the next sweep, unless it is drawn again before
+    /// then (the same art in the scene that stays).
+    /// </summary>
+    public void Forget(string key)
+    {
+        if (_svg.TryGetValue(key, out var entries))
+        {
+            for (int i = 0; i < entries.Count; i++)
+            {
+                entries[i].LastDrawnFrame = ForgottenFrame;
+            }
+        }
+
+        if (_tiled.TryGetValue(key, out var art))
+        {
+            art.LastDrawnFrame = ForgottenFrame;
+        }
     }
 
     /// <summary>Uploads pictures finished since the last frame and drops art no longer drawn.</summary>

@@ -101,7 +101,7 @@ internal sealed partial class RenderListDrawer : IDisposable
 
     /// <summary>
     /// Starts what <paramref name="list"/> asks to have ready ahead: its art is asked for (rasterised on
-    /// the workers) and its texts' letters are put in the font atlas. Called after every engine step,
+    /// the workers), art it lets go is marked to be dropped, and its texts' letters are put in the font atlas. Called after every engine step,
     /// not when drawing: a tick that runs behind steps more than once before it draws, and each step's
     /// list replaces the one before, so what an undrawn step handed out would otherwise be lost (the
     /// texts are handed out once). Warming the letters before the frame's first text is drawn also
@@ -113,6 +113,12 @@ internal sealed partial class RenderListDrawer : IDisposable
         for (int i = 0; i < prepare.Count; i++)
         {
             _art.Get(prepare[i].Sprite, prepare[i].PixelWidth, prepare[i].PixelHeight);
+        }
+
+        var forget = list.ArtToForget;
+        for (int i = 0; i < forget.Count; i++)
+        {
+            _art.Forget(forget[i].Key);
         }
 
         var texts = list.TextToPrepare;

@@ -135,6 +135,16 @@ public sealed class RenderList
 
     internal List<ArtRequest> ArtToPrepareItems => _artToPrepare;
 
+    private readonly List<Sprite> _artToForget = [];
+
+    /// <summary>
+    /// Art of objects that will not show again soon (a scene gone for good), handed out in this frame:
+    /// the backend lets its textures go now unless something still draws them (see <see cref="RenderModule.ForgetArt"/>).
+    /// </summary>
+    public IReadOnlyList<Sprite> ArtToForget => _artToForget;
+
+    internal List<Sprite> ArtToForgetItems => _artToForget;
+
     private readonly List<TextRequest> _textToPrepare = [];
 
     /// <summary>
@@ -149,6 +159,7 @@ public sealed class RenderList
     internal void Reset(int frame, int width, int height)
     {
         _artToPrepare.Clear();
+        _artToForget.Clear();
         _textToPrepare.Clear();
         Frame = frame;
         ScreenWidth = width;

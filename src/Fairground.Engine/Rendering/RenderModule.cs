@@ -19,6 +19,7 @@ public sealed partial class RenderModule
     private readonly List<SortingGroup> _groupBuffer = [];
     private readonly RenderList _list = new();
     private readonly List<ArtRequest> _pendingArt = [];
+    private readonly List<Sprite> _pendingForget = [];
     private readonly List<SpriteRenderer> _spriteBuffer = [];
     private long _sequence;
     private int _sortedFrame = -1;
@@ -121,6 +122,37 @@ public sealed partial class RenderModule
     }
 
     /// <summary>
+    /// Tells the backend that the SVG art of the sprites under <paramref name="root"/> will not show again
+    /// soon (a scene gone for good), so it need not keep it for a while as it does art that merely stopped
+    /// showing. Art that another object still draws is kept. The sprites go out with the next frame's
+    /// list (<see cref="RenderList.ArtToForget"/>).
+    /// </summary>
+    /// <returns>How many sprites were handed out.</returns>
+    public int ForgetArt(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (!EngineObject.IsAlive(root))
+        {
+            return 0;
+        }
+
+        int handed = 0;
+        _spriteBuffer.Clear();
+        root.GetComponentsInChildren(includeInactive: true, _spriteBuffer);
+        foreach (var renderer in _spriteBuffer)
+        {
+            if (renderer.sprite is { Svg: not null } sprite)
+            {
+                _pendingForget.Add(sprite);
+                handed++;
+            }
+        }
+
+        _spriteBuffer.Clear();
+        return handed;
+    }
+
+    /// <summary>
     /// Whether the object and each of its parents below <paramref name="root"/> is switched on: what
     /// would show were the root switched on, so a root kept switched off itself (an overlay) counts too.
     /// </summary>
@@ -186,6 +218,8 @@ public sealed partial class RenderModule
         _list.Reset(_world.Time.frameCount, screen.width, screen.height);
         _list.ArtToPrepareItems.AddRange(_pendingArt);
         _pendingArt.Clear();
+        _list.ArtToForgetItems.AddRange(_pendingForget);
+        _pendingForget.Clear();
         HandOutPendingText(_list.TextToPrepareItems);
         _list.TextLanguage = TextLanguage;
         var camera = _world.MainCamera;

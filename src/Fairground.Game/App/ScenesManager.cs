@@ -98,6 +98,13 @@ public sealed class ScenesManager : Behaviour
         }
         else if (old != handle.Result)
         {
+            if (oldKey == nameof(Scenes.splash) && old is not null)
+            {
+                // The splash never shows again: its pictures go now rather than five seconds on, in the
+                // menu's first seconds, when the memory held is at its highest.
+                World.Rendering.ForgetArt(old);
+            }
+
             World.Assets.ReleaseInstance(old);
         }
 

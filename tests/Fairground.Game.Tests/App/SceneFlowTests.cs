@@ -1,9 +1,12 @@
 using System.Numerics;
+using Fairground.Engine.Core;
 using Fairground.Engine.Input;
 using Fairground.Engine.Platform;
+using Fairground.Engine.Rendering;
 using Fairground.Engine.Testing;
 using Fairground.Engine.UI;
 using Fairground.Game.App;
+using Fairground.Game.Menu;
 using Fairground.Game.Persistence;
 using Fairground.Game.Tests.Support;
 using Fairground.Game.UI;
@@ -27,6 +30,47 @@ public class SceneFlowTests
         Assert.Null(app.Host.TryFind("Splash")); // released once the menu existed
         Assert.False(overlay.activeSelf);
         Assert.Equal(0, UserPreferences.Instance.inGameCount); // leaving the splash counts no game
+    }
+
+    [Fact]
+    public void Leaving_the_splash_lets_its_art_go_at_once_and_leaving_the_menu_keeps_the_menus()
+    {
+        var app = new AppHost().ToSplash();
+        var splashArt = app.Host.Find("Splash").GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+            .Select(r => r.sprite?.Key).OfType<string>().ToHashSet();
+        var forgotten = new HashSet<string>();
+        int seen = -1;
+        bool Collect(bool done)
+        {
+            // Each frame's list once: the host may step without building a new one.
+            if (app.Host.Rendered.Frame != seen)
+            {
+                seen = app.Host.Rendered.Frame;
+                forgotten.UnionWith(app.Host.Rendered.ArtToForget.Select(s => s.Key));
+            }
+
+            return done;
+        }
+
+        app.Host.RunUntil(() => Collect(app.Scenes.currentSceneName == ScenesManager.Scenes.startmenu && !app.Scenes.IsLoading), 5, "the menu");
+        app.Host.RunUntil(() => Collect(false) || forgotten.Count > 0, 1, "the splash's art let go");
+
+        Assert.NotEmpty(splashArt);
+        Assert.Equal(splashArt.Order(StringComparer.Ordinal), forgotten.Order(StringComparer.Ordinal));
+
+        // The menu comes back with the child: its art is left to the backend's own keeping.
+        forgotten.Clear();
+        app.Host.RunUntil(() => Collect(EngineObject.IsAlive(SwipeMenu.instance)), 5, "the menu's objects");
+        app.Scenes.LoadSceneFromBundle(ScenesManager.Scenes.puzzles);
+        app.Host.RunUntil(() => Collect(app.Scenes.currentSceneName == ScenesManager.Scenes.puzzles && !app.Scenes.IsLoading), 10, "the puzzles");
+        double end = app.World.Time.time + 0.5;
+        app.Host.RunUntil(() => Collect(app.World.Time.time >= end), 1, "half a second in the puzzles");
+        Assert.True(forgotten.Count == 0, string.Join(", ", forgotten));
+
+        // Back to the menu, as the other tests leave a game: one that ends in the puzzles' first second
+        // leaves their music being made, and a later puzzles test then hears its show tune twice.
+        app.Host.PressBack();
+        app.WaitForScene(ScenesManager.Scenes.startmenu);
     }
 
     [Fact]
