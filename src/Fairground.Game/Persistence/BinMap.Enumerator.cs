@@ -14,7 +14,7 @@ public sealed partial class BinMap
         internal Enumerator(BinMap map)
         {
             _map = map;
-            _version = map._version;
+            _version = map.Version;
             _position = -1;
         }
 

@@ -29,7 +29,7 @@ public sealed partial class BinMap
         var at = Probe(key, hash);
         if (at == TooLong)
         {
-            _randomHash = true;
+            _state |= 1;
             Rehash(_slots.Length);
             hash = SlotHash(key);
             at = Probe(key, hash);
@@ -52,7 +52,7 @@ public sealed partial class BinMap
             {
                 return at;
             }
-            if (++probes > BinStringTable.LongestProbe && !_randomHash)
+            if (++probes > BinStringTable.LongestProbe && !RandomHash)
             {
                 return TooLong;
             }
@@ -64,7 +64,7 @@ public sealed partial class BinMap
     /// randomized one once a walk grew long (strings made to collide); any other key by its node's hash.
     /// </summary>
     private int SlotHash(object key) => TextOf(key) is { } text
-        ? _randomHash ? string.GetHashCode(text, StringComparison.Ordinal) : BinTextHash.Sampled(text)
+        ? RandomHash ? string.GetHashCode(text, StringComparison.Ordinal) : BinTextHash.Sampled(text)
         : key.GetHashCode();
 
     private void Append(object key, int hash, BinValue value)
@@ -83,7 +83,7 @@ public sealed partial class BinMap
         _values[_count] = value;
         _count++;
         Place(hash, _count);
-        _version++;
+        _state += 2;
     }
 
     private void Place(int hash, int slotValue)
@@ -142,7 +142,7 @@ public sealed partial class BinMap
                 }
             }
         }
-        _version++;
+        _state += 2;
         return true;
     }
 

@@ -24,11 +24,16 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     /// <summary>Entry position + 1 per slot, 0 for an empty one; a power of two long, never more than three quarters full.</summary>
     private int[] _slots;
 
-    /// <summary>Whether string keys are placed by the randomized hash (see <see cref="SlotHash"/>).</summary>
-    private bool _randomHash;
+    /// <summary>
+    /// The version (all bits but the lowest), which changes with every added or removed key so an
+    /// enumeration notices it, and whether string keys are placed by the randomized hash (the lowest bit,
+    /// see <see cref="SlotHash"/>). One field for both keeps a map at 48 bytes.
+    /// </summary>
+    private int _state;
 
-    /// <summary>Changes with every added or removed key, so an enumeration notices it.</summary>
-    private int _version;
+    private int Version => _state >> 1;
+
+    private bool RandomHash => (_state & 1) != 0;
 
     public BinMap()
         : this(0)
@@ -49,7 +54,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     {
         get
         {
-            var version = _version;
+            var version = Version;
             for (var i = 0; i < _count; i++)
             {
                 yield return KeyAt(i);
@@ -62,7 +67,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
     {
         get
         {
-            var version = _version;
+            var version = Version;
             for (var i = 0; i < _count; i++)
             {
                 yield return _values[i];
@@ -116,9 +121,8 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
         Array.Clear(_keys, 0, _count);
         Array.Clear(_values, 0, _count);
         Array.Clear(_slots);
-        _randomHash = false;
         _count = 0;
-        _version++;
+        _state = (_state + 2) & ~1;
     }
 
     /// <summary>The pair at a position of the insertion order.</summary>
@@ -173,7 +177,7 @@ public sealed partial class BinMap : IEnumerable<KeyValuePair<BinValue, BinValue
 
     private void CheckVersion(int version)
     {
-        if (version != _version)
+        if (version != Version)
         {
             throw new InvalidOperationException("The map was changed during the enumeration.");
         }
