@@ -14,6 +14,9 @@ public static class FairgroundContent
     public static readonly ScenesManager.Scenes[] Games =
         [ScenesManager.Scenes.animals, ScenesManager.Scenes.categories, ScenesManager.Scenes.sizes, ScenesManager.Scenes.puzzles, ScenesManager.Scenes.lullaby];
 
+    /// <summary>The first ride of the menu's wheel.</summary>
+    public const string FirstGame = AnimalsScene.Key;
+
     /// <summary>Every game scene's builder by its key; a game that is not built yet gets a stand-in scene.</summary>
     public static IReadOnlyDictionary<string, SceneBuilder> GameScenes()
     {
@@ -33,21 +36,22 @@ public static class FairgroundContent
         return games;
     }
 
-    /// <summary>Whether each game's sounds (and the game frame's) are made: a game is made ready on the menu only once they are.</summary>
-    public static IReadOnlyDictionary<string, Func<bool>> SoundsReady() => new Dictionary<string, Func<bool>>(StringComparer.Ordinal)
+    /// <summary>Each game's sound set by its scene key (the game frame's, which every game needs, is <see cref="GameFrameSounds"/>).</summary>
+    public static IReadOnlyDictionary<string, SoundSet> GameSoundSets() => new Dictionary<string, SoundSet>(StringComparer.Ordinal)
     {
-        [AnimalsScene.Key] = () => GameFrameSounds.IsReady && AnimalsSounds.IsReady,
-        [SizesScene.Key] = () => GameFrameSounds.IsReady && SizesSounds.IsReady,
-        [PuzzlesScene.Key] = () => GameFrameSounds.IsReady && PuzzlesSounds.IsReady,
-        [CategoriesScene.Key] = () => GameFrameSounds.IsReady && CategoriesSounds.IsReady,
-        [LullabyScene.Key] = () => GameFrameSounds.IsReady && LullabySounds.IsReady,
+        [AnimalsScene.Key] = AnimalsSounds.Set,
+        [SizesScene.Key] = SizesSounds.Set,
+        [PuzzlesScene.Key] = PuzzlesSounds.Set,
+        [CategoriesScene.Key] = CategoriesSounds.Set,
+        [LullabyScene.Key] = LullabySounds.Set,
     };
 
     /// <summary>
-    /// Registers the scene assets; the games' sounds are synthesised in the background after the first
-    /// frame, and a game the child asks for, or the menu makes ready, moves its sounds to the front of what is left.
+    /// Registers the scene assets. The game frame's and the first ride's sounds are synthesised in the
+    /// background after the first frame; another game's when the child asks for it or the menu makes it
+    /// ready, and a game's are let go once no scene can play them (see <see cref="SoundKeeper"/>).
     /// </summary>
-    public static void RegisterScenes(World world)
+    public static SoundKeeper RegisterScenes(World world)
     {
         var assets = world.Assets;
         assets.RegisterScene(nameof(ScenesManager.Scenes.splash), SplashScene.Build);
@@ -57,37 +61,26 @@ public static class FairgroundContent
             assets.RegisterScene(key, build);
         }
 
-        var sounds = SoundSynthesis();
-        assets.SceneRequested += sounds.MoveToFront;
-        foreach (var (key, ready) in SoundsReady())
+        var sounds = new SoundKeeper(world, "game-frame", GameFrameSounds.Set, GameSoundSets());
+        foreach (var key in GameSoundSets().Keys)
         {
-            assets.RegisterWarmup(key, new SoundWarmup(key, ready, sounds.MoveToFront).Warm);
+            assets.RegisterWarmup(key, () => sounds.Warm(key));
         }
 
         // Posted twice: the first runs as frame 1 begins, the second as frame 2 begins, after the first
-        // frame is drawn. Nothing the first frame needs waits for the synthesiser.
-        world.Post(() => world.Post(() => SynthesisThreads.StartInBackground("Sound synthesis", sounds.RunAll)));
+        // frame is drawn. Nothing the first frame needs waits for the synthesiser. The game shown after
+        // the splash, or else the wheel's first ride (the game most often opened first, and the one the
+        // menu makes ready), has its sounds made next to the frame's, so they are ready when it is.
+        var first = SplashScene.FirstScene(world);
+        var firstGame = GameSoundSets().ContainsKey(first.ToString()) ? first.ToString() : FirstGame;
+        world.Post(() => world.Post(() => sounds.Ask(firstGame)));
+        return sounds;
     }
-
-    /// <summary>
-    /// The games' sound sets by scene key, in the order they are made: the game frame's (every game
-    /// needs it), then the animals game (the first ride of the menu's wheel, so most often the first
-    /// opened), then the others. A game opened meanwhile waits only for its own set.
-    /// </summary>
-    public static SynthesisQueue SoundSynthesis() => new(
-    [
-        ("game-frame", GameFrameBuilder.Prewarm),
-        (AnimalsScene.Key, AnimalsScene.Prewarm),
-        (SizesScene.Key, SizesScene.Prewarm),
-        (PuzzlesScene.Key, PuzzlesScene.Prewarm),
-        (CategoriesScene.Key, CategoriesScene.Prewarm),
-        (LullabyScene.Key, LullabyScene.Prewarm),
-    ]);
 
     /// <summary>Registers the scenes and builds the entry scene; the splash follows on a later frame.</summary>
     public static GameObject Install(World world)
     {
-        RegisterScenes(world);
+        _ = RegisterScenes(world);
         // The app's built-in data assets: only the original icon exists.
         Game.Marketing.AlternativeIcons.UseResources(static name =>
             name == Game.Marketing.AlternativeIcons.AssetName ? new Game.Marketing.AlternativeIcons { icons = Game.Marketing.AlternativeIconsNames.original } : null);

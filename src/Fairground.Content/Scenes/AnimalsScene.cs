@@ -26,9 +26,6 @@ public static class AnimalsScene
     /// <summary>The completion character's size here, against the frame's own.</summary>
     public const float CompletionScale = 0.7f;
 
-    /// <summary>Starts synthesising the scene's music and voices in the background, so the first visit does not wait.</summary>
-    public static void Prewarm() => AnimalsSounds.Prewarm();
-
     /// <summary>Builds the scene under <paramref name="parent"/> and returns its root.</summary>
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, AnimalLevels.All);
 

@@ -33,9 +33,6 @@ public static class CategoriesScene
     public const float CircleSize = 2.8f;
     public const int CircleOrder = 40;
 
-    /// <summary>Starts synthesising the scene's sounds in the background, so the first visit does not wait.</summary>
-    public static void Prewarm() => CategoriesSounds.Prewarm();
-
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, CategoryLevels.All);
 
     /// <summary>Builds the scene with other pictures (a shorter game, other groups).</summary>

@@ -21,9 +21,6 @@ public static class LullabyScene
     /// <summary>The sheep the tutorial's finger rides.</summary>
     public const int HintedSheep = 1;
 
-    /// <summary>Starts synthesising the scene's music and sounds in the background, so the first visit does not wait.</summary>
-    public static void Prewarm() => LullabySounds.Prewarm();
-
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, LullabyLevels.All);
 
     /// <summary>Builds the scene with other animals (a shorter game).</summary>

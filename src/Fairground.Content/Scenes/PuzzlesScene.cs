@@ -19,9 +19,6 @@ public static class PuzzlesScene
     /// <summary>The number of figures, one sub-level each.</summary>
     public static int SubLevels => PuzzleFigures.All.Count;
 
-    /// <summary>Starts synthesising the scene's music and sounds in the background, so the first visit does not wait.</summary>
-    public static void Prewarm() => PuzzlesSounds.Prewarm();
-
     public static GameObject Build(World world, Transform? parent)
     {
         var levels = new List<PuzzleController>();

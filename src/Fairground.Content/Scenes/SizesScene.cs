@@ -23,9 +23,6 @@ public static class SizesScene
     /// <summary>Where the hint's finger first shows, relative to the hinted object.</summary>
     public static readonly Vector2 HintBeginOffset = new(0.6f, -1.3f);
 
-    /// <summary>Starts synthesising the scene's music and sounds in the background, so the first visit does not wait.</summary>
-    public static void Prewarm() => SizesSounds.Prewarm();
-
     public static GameObject Build(World world, Transform? parent) => Build(world, parent, SizesLevels.All);
 
     /// <summary>Builds the scene with other pictures (a shorter game, other sets).</summary>

@@ -72,7 +72,7 @@ public static class SplashScene
     /// The start menu, unless the setting App:FirstScene names another scene (to look at a game
     /// straight away while trying things out).
     /// </summary>
-    private static ScenesManager.Scenes FirstScene(World world) =>
+    internal static ScenesManager.Scenes FirstScene(World world) =>
         Enum.TryParse<ScenesManager.Scenes>(world.Settings.GetString("App:FirstScene"), out var scene)
             && Enum.IsDefined(scene) && scene != ScenesManager.Scenes.splash
             ? scene

@@ -55,39 +55,19 @@ public static class AnimalsMusic
     /// <summary>The pictures that have a tune.</summary>
     public static IReadOnlyCollection<string> Levels => Scores.Keys;
 
-    /// <summary>The looping tune of the picture <paramref name="level"/>, named "music-LEVEL".</summary>
+    /// <summary>The looping tune of the picture <paramref name="level"/>, named "music-LEVEL", <see cref="Beats"/> beats long.</summary>
     public static AudioClip For(string level)
-    {
-        var parts = Parts(level);
-        var mixer = new ClipMixer();
-        foreach (var part in parts)
-        {
-            mixer.Add(0f, part());
-        }
-
-        return Loop(level, mixer.Mix("parts", peak: 1f));
-    }
-
-    /// <summary>
-    /// The parts of the tune of <paramref name="level"/> (melody, bass, chords), each rendered on
-    /// its own so they can be rendered side by side; mix them and hand the sum to <see cref="Loop"/>.
-    /// </summary>
-    public static IReadOnlyList<Func<AudioClip>> Parts(string level)
     {
         if (!Scores.TryGetValue(level, out var score))
         {
             throw new KeyNotFoundException($"There is no tune for the picture \"{level}\".");
         }
 
-        return
+        return TuneLoop.Render($"music-{level}",
         [
-            () => Synthesizer.Render("melody", new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)])),
-            () => Synthesizer.Render("bass", new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)])),
-            () => Synthesizer.Render("chords", new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.22f, velocity: 0.5f)])),
-        ];
+            new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.22f, velocity: 0.5f)]),
+        ], Beats * (float)(60.0 / score.Bpm));
     }
-
-    /// <summary>The mixed parts of <paramref name="level"/>'s tune as a gapless loop of <see cref="Beats"/> beats.</summary>
-    public static AudioClip Loop(string level, AudioClip mixedParts) =>
-        ClipMixer.Looped($"music-{level}", mixedParts, Beats * (float)(60.0 / Scores[level].Bpm));
 }

@@ -4,26 +4,19 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The animals scene's sounds, synthesised once per run and shared by every copy of the scene
-/// (clips are immutable). The whole set is rendered at the first use, spread over a few
-/// cores; <see cref="Prewarm"/> renders them in the background once the first frame is out, so opening the game
-/// does not wait for it.
+/// The animals scene's sounds, shared by every copy of the scene (clips are immutable). The whole
+/// set is rendered at the first use, spread over a few cores, and held until it is let go (see
+/// <see cref="SoundSet"/>): the synthesis queue makes it ahead when the game is chosen or made ready.
 /// </summary>
 public static class AnimalsSounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     /// <summary>The voices of <paramref name="species"/> (see <see cref="AnimalVoices.For"/>).</summary>
     public static AudioClip[] Voices(string species) =>
@@ -38,32 +31,11 @@ public static class AnimalsSounds
         public static Library Render()
         {
             var voices = new ConcurrentDictionary<string, AudioClip[]>(StringComparer.Ordinal);
-            var parts = new ConcurrentDictionary<(string Level, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var jobs = new List<Action>();
-            foreach (var level in AnimalsMusic.Levels)
-            {
-                var renderers = AnimalsMusic.Parts(level);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(level, part)] = render());
-                }
-            }
-
+            jobs.AddRange(AnimalsMusic.Levels.Select(level => (Action)(() => music[level] = AnimalsMusic.For(level))));
             jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
             SynthesisThreads.Run(jobs);
-
-            var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            foreach (var level in AnimalsMusic.Levels)
-            {
-                var mixer = new ClipMixer();
-                foreach (var ((owner, _), clip) in parts.Where(p => p.Key.Level == level).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                music[level] = AnimalsMusic.Loop(level, mixer.Mix("parts", peak: 1f));
-            }
 
             return new Library(voices, music);
         }

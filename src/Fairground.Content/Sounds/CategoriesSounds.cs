@@ -3,26 +3,19 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The categories scene's sounds, synthesised once per run and shared by every copy of the scene:
+/// The categories scene's sounds, shared by every copy of the scene and held until let go (see <see cref="SoundSet"/>):
 /// a bright two-note chime for a correct drop, a soft low "boop-boop" for a wrong one (a gentle
 /// "not there", never a buzzer), a rising sparkle for the last drop, and the tunes.
-/// <see cref="Prewarm"/> renders them in the background once the first frame is out.
 /// </summary>
 public static class CategoriesSounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     public static AudioClip Right => Rendered.Value.Right;
 

@@ -66,6 +66,12 @@ public sealed class ClipMixer
             source.AddTo(levels, 1f, from, Math.Min(levels.Length, source.SampleCount - from));
         }
 
+        ScaleToPeak(levels, peak);
+    }
+
+    /// <summary>Scales <paramref name="levels"/> in place so the loudest is <paramref name="peak"/> (silence stays silent).</summary>
+    public static void ScaleToPeak(Span<float> levels, float peak)
+    {
         var loudest = AudioClip.Peak(levels);
         if (loudest > 0f)
         {

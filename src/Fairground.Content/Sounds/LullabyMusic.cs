@@ -73,44 +73,36 @@ public static class LullabyMusic
     /// <summary>The animals that have a lullaby.</summary>
     public static IReadOnlyCollection<string> Animals => Lullabies.Keys;
 
-    /// <summary>The parts of <paramref name="animal"/>'s lullaby (melody, bass, chords), to be rendered side by side.</summary>
-    public static IReadOnlyList<Func<AudioClip>> LullabyParts(string animal) =>
-        Lullabies.TryGetValue(animal, out var score) ? Parts(score)
-            : throw new KeyNotFoundException($"There is no lullaby for the animal \"{animal}\".");
-
-    public static IReadOnlyList<Func<AudioClip>> GameParts() => Parts(Game);
-
-    /// <summary>The mixed parts of <paramref name="animal"/>'s lullaby as its loop, named "lullaby-ANIMAL".</summary>
-    public static AudioClip LullabyLoop(string animal, AudioClip mixedParts)
+    /// <summary><paramref name="animal"/>'s lullaby as its loop, named "lullaby-ANIMAL", fading out at its end and in at its start.</summary>
+    public static AudioClip Lullaby(string animal)
     {
-        var score = Lullabies[animal];
-        return FadedLoop($"lullaby-{animal}", mixedParts, LullabyBeats * 60f / score.Bpm);
+        if (!Lullabies.TryGetValue(animal, out var score))
+        {
+            throw new KeyNotFoundException($"There is no lullaby for the animal \"{animal}\".");
+        }
+
+        return TuneLoop.Render($"lullaby-{animal}", Parts(score), LullabyBeats * 60f / score.Bpm, Fade);
     }
 
-    /// <summary>The mixed parts of the game's tune as a gapless loop, named "music-lullaby".</summary>
-    public static AudioClip GameLoop(AudioClip mixedParts) =>
-        ClipMixer.Looped("music-lullaby", mixedParts, GameBeats * 60f / Game.Bpm);
+    /// <summary>The game's tune as a gapless loop, named "music-lullaby".</summary>
+    public static AudioClip GameLoop() => TuneLoop.Render("music-lullaby", Parts(Game), GameBeats * 60f / Game.Bpm);
 
     /// <summary>Beats a minute of <paramref name="animal"/>'s lullaby.</summary>
     public static float Bpm(string animal) => Lullabies[animal].Bpm;
 
-    private static IReadOnlyList<Func<AudioClip>> Parts(Score score) =>
+    private static IReadOnlyList<Tune> Parts(Score score) =>
     [
-        () => Synthesizer.Render("melody", new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.75f, velocity: 0.55f)])),
-        () => Synthesizer.Render("bass", new Tune(score.Bpm, [Tune.ParsePart(score.Bass, Hum, volume: 0.45f, velocity: 0.5f)])),
-        () => Synthesizer.Render("chords", new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.2f, velocity: 0.45f)])),
+        new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.75f, velocity: 0.55f)]),
+        new Tune(score.Bpm, [Tune.ParsePart(score.Bass, Hum, volume: 0.45f, velocity: 0.5f)]),
+        new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.2f, velocity: 0.45f)]),
     ];
 
     /// <summary>
-    /// A loop exactly <paramref name="seconds"/> long: what rings past its end is folded back onto
-    /// its start (so no note is cut), then the last <see cref="EndFade"/> seconds fade to silence
-    /// and the first <see cref="StartFade"/> seconds rise from it.
+    /// Shapes a loop whose end rings on onto its start (so no note is cut): the last <see cref="EndFade"/>
+    /// seconds fade to silence and the first <see cref="StartFade"/> seconds rise from it.
     /// </summary>
-    private static AudioClip FadedLoop(string name, AudioClip source, float seconds)
+    private static void Fade(Span<float> folded)
     {
-        using var buffer = LevelBuffer.Rent(ClipMixer.LoopLength(source, seconds));
-        ClipMixer.LoopedLevels(source, buffer.Span);
-        var folded = buffer.Span;
         var rate = Synthesizer.SampleRate;
         var fadeOut = (int)(EndFade * rate);
         var fadeIn = (int)(StartFade * rate);
@@ -125,7 +117,5 @@ public static class LullabyMusic
         {
             folded[i] *= (float)i / fadeIn;
         }
-
-        return AudioClip.FromFloats(name, rate, folded);
     }
 }

@@ -4,25 +4,19 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The lullaby scene's sounds, synthesised once per run and shared by every copy of the scene:
+/// The lullaby scene's sounds, shared by every copy of the scene and held until let go (see <see cref="SoundSet"/>):
 /// the game's tune, a lullaby per animal, the lamp's click, the blanket's swish, the sheep's
-/// tap and their arrival. <see cref="Prewarm"/> renders them in the background once the first frame is out.
+/// tap and their arrival.
 /// </summary>
 public static class LullabySounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     /// <summary>The game's tune while the animal is awake.</summary>
     public static AudioClip Music => Rendered.Value.Music;
@@ -48,39 +42,12 @@ public static class LullabySounds
     {
         public static Library Render()
         {
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
-            var jobs = new List<Action>();
-            void Add(string tune, IReadOnlyList<Func<AudioClip>> renderers)
-            {
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
-            const string GameTune = "";
-            Add(GameTune, LullabyMusic.GameParts());
-            foreach (var animal in LullabyMusic.Animals)
-            {
-                Add(animal, LullabyMusic.LullabyParts(animal));
-            }
-
+            var lullabies = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
+            AudioClip? music = null;
+            var jobs = new List<Action> { () => music = LullabyMusic.GameLoop() };
+            jobs.AddRange(LullabyMusic.Animals.Select(animal => (Action)(() => lullabies[animal] = LullabyMusic.Lullaby(animal))));
             SynthesisThreads.Run(jobs);
-
-            AudioClip Mixed(string tune)
-            {
-                var mixer = new ClipMixer();
-                foreach (var (_, clip) in parts.Where(p => p.Key.Tune == tune).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                return mixer.Mix("parts", peak: 1f);
-            }
-
-            var lullabies = LullabyMusic.Animals.ToDictionary(static a => a, a => LullabyMusic.LullabyLoop(a, Mixed(a)), StringComparer.Ordinal);
-            return new Library(LullabyMusic.GameLoop(Mixed(GameTune)), lullabies, RenderLamp(), RenderBlanket(), RenderSheepTap(), RenderSheepArrive());
+            return new Library(music!, lullabies, RenderLamp(), RenderBlanket(), RenderSheepTap(), RenderSheepArrive());
         }
 
         private static AudioClip RenderLamp() => new ClipMixer()

@@ -61,23 +61,19 @@ public static class PuzzlesMusic
     /// <summary>The tunes there are: "collect" and one per figure.</summary>
     public static IReadOnlyCollection<string> Tunes => Scores.Keys;
 
-    /// <summary>The parts of tune <paramref name="tune"/> (melody, bass, chords), each rendered on its own so they can be rendered side by side.</summary>
-    public static IReadOnlyList<Func<AudioClip>> Parts(string tune)
+    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop of <see cref="Beats"/> beats, named "music-puzzles-TUNE".</summary>
+    public static AudioClip For(string tune)
     {
         if (!Scores.TryGetValue(tune, out var score))
         {
             throw new KeyNotFoundException($"There is no puzzles tune \"{tune}\".");
         }
 
-        return
+        return TuneLoop.Render($"music-puzzles-{tune}",
         [
-            () => Synthesizer.Render("melody", new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)])),
-            () => Synthesizer.Render("bass", new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)])),
-            () => Synthesizer.Render("chords", new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.22f, velocity: 0.5f)])),
-        ];
+            new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Chords, SoftPad, volume: 0.22f, velocity: 0.5f)]),
+        ], Beats * (float)(60.0 / score.Bpm));
     }
-
-    /// <summary>The mixed parts of <paramref name="tune"/> as a gapless loop of <see cref="Beats"/> beats, named "music-puzzles-TUNE".</summary>
-    public static AudioClip Loop(string tune, AudioClip mixedParts) =>
-        ClipMixer.Looped($"music-puzzles-{tune}", mixedParts, Beats * (float)(60.0 / Scores[tune].Bpm));
 }

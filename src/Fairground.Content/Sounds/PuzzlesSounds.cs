@@ -4,25 +4,18 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The puzzles scene's sounds, synthesised once per run and shared by every copy of the scene
-/// (clips are immutable), all at once at the first use, spread over the machine's cores;
-/// <see cref="Prewarm"/> renders them in the background once the first frame is out.
+/// The puzzles scene's sounds, shared by every copy of the scene (clips are immutable), all made at
+/// once at the first use, spread over a few cores, and held until let go (see <see cref="SoundSet"/>).
 /// </summary>
 public static class PuzzlesSounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     /// <summary>The tune <paramref name="tune"/>: "collect" (the assembly) or a figure's name (its show).</summary>
     public static AudioClip Music(string tune) =>
@@ -74,38 +67,16 @@ public static class PuzzlesSounds
     {
         public static Library Render()
         {
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var effects = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             var jobs = new List<Action>();
-            foreach (var tune in PuzzlesMusic.Tunes)
-            {
-                var renderers = PuzzlesMusic.Parts(tune);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
+            jobs.AddRange(PuzzlesMusic.Tunes.Select(tune => (Action)(() => music[tune] = PuzzlesMusic.For(tune))));
             foreach (var (name, render) in EffectRenderers())
             {
                 jobs.Add(() => effects[name] = render());
             }
 
             SynthesisThreads.Run(jobs);
-
-            var music = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-            foreach (var tune in PuzzlesMusic.Tunes)
-            {
-                var mixer = new ClipMixer();
-                foreach (var (_, clip) in parts.Where(p => p.Key.Tune == tune).OrderBy(static p => p.Key.Part))
-                {
-                    mixer.Add(0f, clip);
-                }
-
-                music[tune] = PuzzlesMusic.Loop(tune, mixer.Mix("parts", peak: 1f));
-            }
-
             return new Library(music, new Dictionary<string, AudioClip>(effects, StringComparer.Ordinal));
         }
     }

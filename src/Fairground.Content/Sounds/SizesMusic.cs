@@ -38,28 +38,16 @@ public static class SizesMusic
     /// <summary>The names of the tunes.</summary>
     public static IReadOnlyCollection<string> Tunes => Scores.Keys;
 
-    /// <summary>The parts of <paramref name="tune"/> (melody, bass, chords), each rendered on its own so they render side by side.</summary>
-    public static IReadOnlyList<Func<AudioClip>> Parts(string tune)
+    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop named "sizes-music-TUNE".</summary>
+    public static AudioClip For(string tune)
     {
         var score = ScoreOf(tune);
-        return
+        return TuneLoop.Render($"sizes-music-{tune}",
         [
-            () => Synthesizer.Render("melody", new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)])),
-            () => Synthesizer.Render("bass", new Tune(score.Bpm, [Tune.ParsePart(score.Bass, Instrument.Marimba, volume: 0.55f, velocity: 0.6f)])),
-            () => Synthesizer.Render("chords", new Tune(score.Bpm, [Tune.ParsePart(score.Harmony, Chords, volume: 0.22f, velocity: 0.5f)])),
-        ];
-    }
-
-    /// <summary>The mixed parts of <paramref name="tune"/> as a gapless loop named "sizes-music-TUNE".</summary>
-    public static AudioClip Loop(string tune, IEnumerable<AudioClip> parts)
-    {
-        var mixer = new ClipMixer();
-        foreach (var part in parts)
-        {
-            mixer.Add(0f, part);
-        }
-
-        return ClipMixer.Looped($"sizes-music-{tune}", mixer.Mix("parts", peak: 1f), Beats * (float)(60.0 / ScoreOf(tune).Bpm));
+            new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Bass, Instrument.Marimba, volume: 0.55f, velocity: 0.6f)]),
+            new Tune(score.Bpm, [Tune.ParsePart(score.Harmony, Chords, volume: 0.22f, velocity: 0.5f)]),
+        ], Beats * (float)(60.0 / score.Bpm));
     }
 
     private static Score ScoreOf(string tune) =>

@@ -4,25 +4,18 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The sizes scene's sounds, synthesised once per run and shared by every copy of the scene (clips
-/// are immutable), rendered at the first use across a few cores. <see cref="Prewarm"/>
-/// renders them in the background once the first frame is out, so opening the game does not wait for it.
+/// The sizes scene's sounds, shared by every copy of the scene (clips are immutable), rendered at the
+/// first use across a few cores and held until let go (see <see cref="SoundSet"/>).
 /// </summary>
 public static class SizesSounds
 {
-    private static readonly Lazy<Library> Rendered = new(Library.Render, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly SoundSet<Library> Rendered = new(Library.Render);
 
-    /// <summary>Renders every sound now unless they are done; a use meanwhile on another thread waits for the same render.</summary>
+    /// <summary>The whole set, to make ahead or let go (see <see cref="SoundSet"/>).</summary>
+    public static SoundSet Set => Rendered;
+
     /// <summary>Whether every sound is made (a use now does not wait).</summary>
-    public static bool IsReady => Rendered.IsValueCreated;
-
-    public static void Prewarm()
-    {
-        if (!Rendered.IsValueCreated)
-        {
-            _ = Rendered.Value;
-        }
-    }
+    public static bool IsReady => Rendered.IsReady;
 
     /// <summary>The landing sound of a <paramref name="kind"/> of object of <paramref name="size"/> (0 small, 1 middle, 2 big).</summary>
     public static AudioClip Landing(string kind, int size) =>
@@ -41,19 +34,10 @@ public static class SizesSounds
         public static Library Render()
         {
             var landings = new ConcurrentDictionary<(string, int), AudioClip>();
-            var parts = new ConcurrentDictionary<(string Tune, int Part), AudioClip>();
+            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
             AudioClip? wrong = null, final = null;
             var jobs = new List<Action>();
-            foreach (var tune in SizesMusic.Tunes)
-            {
-                var renderers = SizesMusic.Parts(tune);
-                for (var i = 0; i < renderers.Count; i++)
-                {
-                    var (part, render) = (i, renderers[i]);
-                    jobs.Add(() => parts[(tune, part)] = render());
-                }
-            }
-
+            jobs.AddRange(SizesMusic.Tunes.Select(tune => (Action)(() => music[tune] = SizesMusic.For(tune))));
             foreach (var kind in SizesEffects.Kinds)
             {
                 for (var size = 0; size < 3; size++)
@@ -67,8 +51,6 @@ public static class SizesSounds
             jobs.Add(() => final = SizesEffects.Final());
             SynthesisThreads.Run(jobs);
 
-            var music = SizesMusic.Tunes.ToDictionary(static t => t,
-                t => SizesMusic.Loop(t, parts.Where(p => p.Key.Tune == t).OrderBy(static p => p.Key.Part).Select(static p => p.Value)), StringComparer.Ordinal);
             return new Library(landings, music, wrong!, final!);
         }
     }

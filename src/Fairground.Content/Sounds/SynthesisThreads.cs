@@ -1,3 +1,5 @@
+using Fairground.Engine.Audio;
+
 namespace Fairground.Content.Sounds;
 
 /// <summary>
@@ -10,9 +12,15 @@ public static class SynthesisThreads
     /// <summary>At most half the machine's cores, and never more than four.</summary>
     public static int Count { get; } = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
-    /// <summary>Runs independent rendering jobs on up to <see cref="Count"/> threads and returns when all are done.</summary>
-    public static void Run(IEnumerable<Action> jobs) =>
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, static job => BelowNormal(job));
+    /// <summary>
+    /// Runs independent rendering jobs on up to <see cref="Count"/> threads and returns when all are done;
+    /// the jobs share the caller's <see cref="LevelScratch"/>, if it has one.
+    /// </summary>
+    public static void Run(IEnumerable<Action> jobs)
+    {
+        var scratch = LevelScratch.Current;
+        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, job => BelowNormal(job, scratch));
+    }
 
     /// <summary>Starts the work on a background thread of its own, below normal priority.</summary>
     public static void StartInBackground(string name, Action work)
@@ -21,13 +29,20 @@ public static class SynthesisThreads
         thread.Start();
     }
 
-    private static void BelowNormal(Action job)
+    private static void BelowNormal(Action job, LevelScratch? scratch)
     {
         var thread = Thread.CurrentThread;
         var priority = thread.Priority;
         thread.Priority = ThreadPriority.BelowNormal;
         try
         {
+            if (scratch is null)
+            {
+                job();
+                return;
+            }
+
+            using var working = scratch.Enter();
             job();
         }
         finally

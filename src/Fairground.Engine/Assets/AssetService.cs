@@ -18,7 +18,8 @@ public sealed class AssetService(World world)
 {
     private readonly Dictionary<string, SceneBuilder> _scenes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _data = new(StringComparer.Ordinal);
-    private readonly HashSet<GameObject> _instances = [];
+    private readonly Dictionary<GameObject, string> _instances = [];
+    private readonly Dictionary<string, int> _pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<bool>> _warmups = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _prepared = new(StringComparer.Ordinal);
 
@@ -46,7 +47,35 @@ public sealed class AssetService(World world)
     public int BuiltCount { get; private set; }
 
     /// <summary>Live instances made by this service.</summary>
-    public int InstanceCount => _instances.Count(EngineObject.IsAlive);
+    public int InstanceCount => _instances.Keys.Count(EngineObject.IsAlive);
+
+    /// <summary>
+    /// Raised on the logic thread when an instance is released, a prepared one dropped, or an
+    /// instantiation fails: a key may have no scene left (see <see cref="InUse"/>).
+    /// </summary>
+    public event Action? InstancesChanged;
+
+    /// <summary>
+    /// Whether a scene of <paramref name="key"/> is asked for and not built yet, lives (made here and
+    /// not released), or is made ready (<see cref="Prepare"/>): whether anything of that scene can still run.
+    /// </summary>
+    public bool InUse(string key)
+    {
+        if (_pending.ContainsKey(key) || PreparedInstance(key) is not null)
+        {
+            return true;
+        }
+
+        foreach (var (instance, instanceKey) in _instances)
+        {
+            if (instanceKey == key && EngineObject.IsAlive(instance))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void RegisterScene(string key, SceneBuilder builder) => _scenes[key] = builder;
 
@@ -111,6 +140,7 @@ public sealed class AssetService(World world)
         if (_prepared.Remove(key, out var holder) && EngineObject.IsAlive(holder))
         {
             world.Destroy(holder);
+            AnnounceChange();
         }
     }
 
@@ -118,6 +148,7 @@ public sealed class AssetService(World world)
     public AsyncOperationHandle<GameObject> InstantiateAsync(string key, Transform? parent = null)
     {
         var handle = new AsyncOperationHandle<GameObject>(key);
+        _pending[key] = _pending.GetValueOrDefault(key) + 1;
         AnnounceRequest(key);
         PostAfter(Math.Max(1, InstantiateFrames), () => Build(handle, parent));
         return handle;
@@ -144,6 +175,43 @@ public sealed class AssetService(World world)
         }
     }
 
+    /// <summary>Tells every listener of <see cref="InstancesChanged"/>; one that throws is logged and the rest still hear.</summary>
+    private void AnnounceChange()
+    {
+        if (InstancesChanged is null)
+        {
+            return;
+        }
+
+        foreach (var listener in InstancesChanged.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, context: null);
+            }
+        }
+    }
+
+    /// <summary>The instantiation of <paramref name="key"/> is over (built or failed).</summary>
+    private void EndPending(string key)
+    {
+        if (_pending.TryGetValue(key, out var count))
+        {
+            if (count > 1)
+            {
+                _pending[key] = count - 1;
+            }
+            else
+            {
+                _pending.Remove(key);
+            }
+        }
+    }
+
     private void PostAfter(int frames, Action action) =>
         world.Post(frames <= 1 ? action : () => PostAfter(frames - 1, action));
 
@@ -153,7 +221,9 @@ public sealed class AssetService(World world)
         {
             var error = new KeyNotFoundException($"No scene asset is registered under \"{handle.Key}\".");
             world.Log.Error(error.Message);
+            EndPending(handle.Key);
             handle.Fail(error);
+            AnnounceChange();
             return;
         }
 
@@ -194,11 +264,14 @@ public sealed class AssetService(World world)
         catch (Exception e)
         {
             world.Log.Exception(e, context: null);
+            EndPending(handle.Key);
             handle.Fail(e);
+            AnnounceChange();
             return;
         }
 
-        _instances.Add(root);
+        _instances.Add(root, handle.Key);
+        EndPending(handle.Key);
         BuiltCount++;
         handle.Succeed(root);
     }
@@ -213,7 +286,8 @@ public sealed class AssetService(World world)
             return;
         }
 
-        _instances.Add(ready);
+        _instances.Add(ready, handle.Key);
+        EndPending(handle.Key);
         BuiltCount++;
         world.Post(() => handle.Succeed(ready));
     }
@@ -251,6 +325,7 @@ public sealed class AssetService(World world)
         }
 
         world.Destroy(instance);
+        AnnounceChange();
         return true;
     }
 

@@ -74,6 +74,40 @@ public sealed class AudioClip
         return new AudioClip(name, sampleRate, pcm);
     }
 
+    /// <summary>
+    /// Rounds <paramref name="levels"/>, times <paramref name="gain"/>, to 16-bit steps in place: each becomes
+    /// bit for bit the level a clip made of them by <see cref="FromFloats"/> adds back in <see cref="AddTo(Span{float}, float)"/>
+    /// at a gain of 1. A sound built of rounded pieces can so be mixed in floats without a clip per piece.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void RoundLevels(Span<float> levels, float gain)
+    {
+        const float step = 1f / FullScale;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && levels.Length >= Vector<float>.Count)
+        {
+            var factor = new Vector<float>(gain);
+            var scale = new Vector<float>(FullScale);
+            var low = new Vector<float>(-FullScale);
+            var high = new Vector<float>(FullScale);
+            var half = new Vector<float>(0.5f);
+            var sign = new Vector<float>(-0f);
+            var back = new Vector<float>(step);
+            for (; i <= levels.Length - Vector<float>.Count; i += Vector<float>.Count)
+            {
+                var at = levels[i..];
+                var a = Vector.Min(Vector.Max(new Vector<float>(at) * factor * scale, low), high);
+                a += (a & sign) | half;
+                (Vector.ConvertToSingle(Vector.ConvertToInt32(a)) * back).CopyTo(at);
+            }
+        }
+
+        for (; i < levels.Length; i++)
+        {
+            levels[i] = ToPcm(levels[i] * gain) * step;
+        }
+    }
+
     /// <summary>The largest magnitude among <paramref name="levels"/> (0 for none).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> levels)

@@ -67,6 +67,14 @@ public static class Synthesizer
     /// <summary>Renders every part of a tune into one clip, long enough for the last release.</summary>
     public static AudioClip Render(string name, Tune tune)
     {
+        using var pooled = LevelBuffer.Rent(SampleCount(tune));
+        AddNotes(pooled.Span, tune);
+        return Finish(name, pooled.Span);
+    }
+
+    /// <summary>The samples <see cref="Render"/> makes of <paramref name="tune"/>.</summary>
+    public static int SampleCount(Tune tune)
+    {
         ArgumentNullException.ThrowIfNull(tune);
         double spb = tune.SecondsPerBeat;
         double end = 0;
@@ -78,8 +86,24 @@ public static class Synthesizer
             }
         }
 
-        using var pooled = LevelBuffer.Rent(SampleCount((float)end));
-        var buffer = pooled.Span;
+        return SampleCount((float)end);
+    }
+
+    /// <summary>
+    /// What <see cref="Render"/> makes of <paramref name="tune"/>, as levels rounded to 16-bit steps
+    /// (<see cref="AudioClip.RoundLevels"/>) instead of a clip: <paramref name="levels"/> is zeroed and
+    /// <see cref="SampleCount(Tune)"/> long.
+    /// </summary>
+    public static void RenderLevels(Tune tune, Span<float> levels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(levels.Length, SampleCount(tune));
+        AddNotes(levels, tune);
+        AudioClip.RoundLevels(levels, Gain(levels));
+    }
+
+    private static void AddNotes(Span<float> buffer, Tune tune)
+    {
+        double spb = tune.SecondsPerBeat;
         foreach (var part in tune.Parts)
         {
             foreach (var note in part.Notes)
@@ -94,8 +118,6 @@ public static class Synthesizer
                 AddNote(buffer, part.Instrument, frequency, frequency, start, (float)(note.Length * spb), note.Velocity * part.Volume);
             }
         }
-
-        return Finish(name, buffer);
     }
 
     private static int SampleCount(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds * SampleRate));
@@ -108,9 +130,12 @@ public static class Synthesizer
         }
     }
 
-    private static AudioClip Finish(string name, Span<float> buffer)
+    private static AudioClip Finish(string name, Span<float> buffer) => AudioClip.FromFloats(name, SampleRate, buffer, Gain(buffer));
+
+    /// <summary>The gain that brings a rendered sound down to <see cref="Headroom"/> (1 when it is under it).</summary>
+    private static float Gain(ReadOnlySpan<float> buffer)
     {
         float peak = AudioClip.Peak(buffer);
-        return AudioClip.FromFloats(name, SampleRate, buffer, peak > Headroom ? Headroom / peak : 1f);
+        return peak > Headroom ? Headroom / peak : 1f;
     }
 }

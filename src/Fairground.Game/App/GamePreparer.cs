@@ -11,9 +11,10 @@ namespace Fairground.Game.App;
 /// hands that instance to the swap) and its art is asked for at the size it will be drawn, again every
 /// <see cref="refreshSeconds"/> so the art stays in the backend's cache. One game is ready at a time:
 /// turning the wheel to another ride makes that one ready instead. A scene whose sounds are still being
-/// made is not built until they are (asked again every <see cref="refreshSeconds"/>). Its texts' letters
-/// are asked for at the size they will be drawn too, so its first frame does not rasterise them, and
-/// the tune its shown sub-level opens with is made ready to play.
+/// made is not built until they are (asked again every <see cref="refreshSeconds"/>). The ready game is dropped
+/// with the menu when the child opens another game. Its texts' letters are asked for at the size they
+/// will be drawn too, so its first frame does not rasterise them, and the tune its shown sub-level
+/// opens with is made ready to play.
 /// </summary>
 public sealed class GamePreparer : Behaviour
 {
@@ -95,6 +96,16 @@ public sealed class GamePreparer : Behaviour
         else
         {
             // Taken by a swap or dropped elsewhere: made again on a later try.
+            _prepared = null;
+        }
+    }
+
+    /// <summary>The ready game belongs to the menu: once the menu is gone (another game was chosen), nothing can take it.</summary>
+    protected override void OnDestroy()
+    {
+        if (_prepared is not null)
+        {
+            World.Assets.DropPrepared(_prepared);
             _prepared = null;
         }
     }

@@ -96,6 +96,41 @@ public class AssetServiceTests
     }
 
     [Fact]
+    public void A_key_is_in_use_while_its_scene_is_on_its_way_alive_or_made_ready_and_each_end_of_one_is_announced()
+    {
+        var host = new HeadlessHost();
+        var assets = host.World.Assets;
+        assets.RegisterScene("meadow", (world, parent) => world.CreateObject("Meadow", parent));
+        assets.RegisterScene("broken", (_, _) => throw new InvalidOperationException("no meadow today"));
+        var changes = 0;
+        assets.InstancesChanged += () => changes++;
+        assets.InstancesChanged += () => throw new InvalidOperationException("a listener that fails");
+
+        var handle = assets.InstantiateAsync("meadow");
+        Assert.True(assets.InUse("meadow"));
+        host.Step();
+        Assert.True(assets.InUse("meadow"));
+        Assert.Equal(0, changes);
+
+        assets.ReleaseInstance(handle.Result);
+        Assert.False(assets.InUse("meadow"));
+        Assert.Equal(1, changes);
+
+        Assert.True(assets.Prepare("meadow"));
+        Assert.True(assets.InUse("meadow"));
+        assets.DropPrepared("meadow");
+        Assert.False(assets.InUse("meadow"));
+        Assert.Equal(2, changes);
+
+        assets.InstantiateAsync("broken");
+        assets.InstantiateAsync("nowhere");
+        Assert.True(assets.InUse("broken") && assets.InUse("nowhere"));
+        host.Step();
+        Assert.False(assets.InUse("broken") || assets.InUse("nowhere"));
+        Assert.Equal(4, changes);
+    }
+
+    [Fact]
     public void Data_assets_are_found_by_name_and_type()
     {
         var host = new HeadlessHost();

@@ -28,9 +28,6 @@ namespace Fairground.Content.Scenes.GameFrame;
 /// </remarks>
 public static class GameFrameBuilder
 {
-    /// <summary>Starts synthesising the frame's sounds in the background, so the first game does not wait.</summary>
-    public static void Prewarm() => GameFrameSounds.Prewarm();
-
     /// <param name="key">The scene's key ("animals", ...): it names the tutorial flag, and the root is named "Game " + key.</param>
     /// <param name="levelCount">Sub-levels, one button each in the bar.</param>
     /// <param name="buildLevel">Builds sub-level i under the frame object and returns its controller.</param>
