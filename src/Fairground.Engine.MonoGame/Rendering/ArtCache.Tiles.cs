@@ -75,28 +75,9 @@ internal sealed partial class ArtCache
         string key = art.Sprite.Key;
         _raster.Enqueue(() =>
         {
-            byte[]? pixels = null;
-            bool clear = false;
-            try
-            {
-                pixels = RasterBuffers.Rent(w * h * 4);
-                if (art.Document.Value.DrawRegion(art.Width, art.Height, left - TiledArt.Gutter, top - TiledArt.Gutter, w, h, pixels))
-                {
-                    // Premultiplied: a transparent pixel is all zeros.
-                    clear = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, w * h * 4)).IndexOfAnyExcept(0u) < 0;
-                }
-                else
-                {
-                    RasterBuffers.Return(pixels);
-                    pixels = null;
-                }
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
-            {
-                Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
-                RasterBuffers.Return(pixels);
-                pixels = null;
-            }
+            var pixels = DrawPixels(key, w, h, into => art.Document.Value.DrawRegion(art.Width, art.Height, left - TiledArt.Gutter, top - TiledArt.Gutter, w, h, into));
+            // Premultiplied: a transparent pixel is all zeros.
+            bool clear = pixels is not null && MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, w * h * 4)).IndexOfAnyExcept(0u) < 0;
 
             _done.Enqueue(new Done(key, null, art.Side, w, h, pixels, art, index, clear));
         });

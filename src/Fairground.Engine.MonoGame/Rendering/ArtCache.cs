@@ -282,25 +282,33 @@ internal sealed partial class ArtCache : IDisposable
         string key = sprite.Key;
         _raster.Enqueue(() =>
         {
-            byte[]? pixels = null;
-            try
-            {
-                pixels = RasterBuffers.Rent(w * h * 4);
-                if (!SvgRasterizer.RasterizeInto(svg, w, h, pixels))
-                {
-                    RasterBuffers.Return(pixels);
-                    pixels = null;
-                }
-            }
-            catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
-            {
-                Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
-                RasterBuffers.Return(pixels);
-                pixels = null;
-            }
-
+            var pixels = DrawPixels(key, w, h, into => SvgRasterizer.RasterizeInto(svg, w, h, into));
             _done.Enqueue(new Done(key, entry, side, w, h, pixels));
         });
+    }
+
+    /// <summary>
+    /// Draws a <paramref name="w"/> x <paramref name="h"/> picture into a buffer lent by <see cref="RasterBuffers"/>, on a
+    /// rasterising worker; null (the buffer given back, the reason logged) when it cannot be drawn.
+    /// </summary>
+    private static byte[]? DrawPixels(string key, int w, int h, Func<byte[], bool> draw)
+    {
+        byte[]? pixels = null;
+        try
+        {
+            pixels = RasterBuffers.Rent(w * h * 4);
+            if (draw(pixels))
+            {
+                return pixels;
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
+        {
+            Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
+        }
+
+        RasterBuffers.Return(pixels);
+        return null;
     }
 
     /// <summary>The picture's pixels for a drawn size: the long side gets it, the other follows the sprite's aspect.</summary>

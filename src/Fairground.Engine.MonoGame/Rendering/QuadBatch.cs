@@ -34,22 +34,12 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
 
     public void AddQuad(RenderItem item, Microsoft.Xna.Framework.Color color)
     {
-        Reserve(4, 6);
         var uv = item.Uv;
-        int v = _vertexCount;
-        _vertices[v] = new VertexPositionColorTexture(new Vector3(item.BottomLeft.X, item.BottomLeft.Y, 0f), color, new Vector2(uv.X, 1f - uv.Y));
-        _vertices[v + 1] = new VertexPositionColorTexture(new Vector3(item.BottomRight.X, item.BottomRight.Y, 0f), color, new Vector2(uv.Z, 1f - uv.Y));
-        _vertices[v + 2] = new VertexPositionColorTexture(new Vector3(item.TopRight.X, item.TopRight.Y, 0f), color, new Vector2(uv.Z, 1f - uv.W));
-        _vertices[v + 3] = new VertexPositionColorTexture(new Vector3(item.TopLeft.X, item.TopLeft.Y, 0f), color, new Vector2(uv.X, 1f - uv.W));
-        int i = _indexCount;
-        _indices[i] = v;
-        _indices[i + 1] = v + 1;
-        _indices[i + 2] = v + 2;
-        _indices[i + 3] = v;
-        _indices[i + 4] = v + 2;
-        _indices[i + 5] = v + 3;
-        _vertexCount += 4;
-        _indexCount += 6;
+        AddQuad(
+            new Vector2(item.BottomLeft.X, item.BottomLeft.Y), new Vector2(item.BottomRight.X, item.BottomRight.Y),
+            new Vector2(item.TopRight.X, item.TopRight.Y), new Vector2(item.TopLeft.X, item.TopLeft.Y),
+            new Vector2(uv.X, 1f - uv.Y), new Vector2(uv.Z, 1f - uv.Y), new Vector2(uv.Z, 1f - uv.W), new Vector2(uv.X, 1f - uv.W),
+            color);
     }
 
     /// <summary>A quad with its own corners (in order around it) and texture coordinates (y down).</summary>
