@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Fairground.Engine.Events;
 
 /// <summary>
@@ -20,16 +22,27 @@ public sealed class ActionList
     public void Invoke()
     {
         List<Exception>? errors = null;
-        foreach (var action in _actions.ToArray())
+        // A snapshot, since an action may add or remove listeners; rented, so a click allocates nothing.
+        var count = _actions.Count;
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        _actions.CopyTo(snapshot);
+        try
         {
-            try
+            for (var i = 0; i < count; i++)
             {
-                action();
+                try
+                {
+                    snapshot[i]();
+                }
+                catch (Exception e)
+                {
+                    (errors ??= []).Add(e);
+                }
             }
-            catch (Exception e)
-            {
-                (errors ??= []).Add(e);
-            }
+        }
+        finally
+        {
+            ArrayPool<Action>.Shared.Return(snapshot, clearArray: true);
         }
 
         if (errors is not null)

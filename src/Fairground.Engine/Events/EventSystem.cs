@@ -27,6 +27,8 @@ public sealed class EventSystem
     private readonly List<IRaycaster> _raycasters = [];
     private readonly List<RaycastResult> _hits = [];
     private readonly Dictionary<int, PointerEventData> _pointers = [];
+    // A press's event data goes back here once its pointer is forgotten, so the next press allocates nothing.
+    private readonly Stack<PointerEventData> _freePointers = new(10);
     private readonly List<int> _finished = [];
     private readonly List<int> _lettingGo = [];
     private readonly List<List<Component>> _handlerBuffers = [];
@@ -147,7 +149,7 @@ public sealed class EventSystem
 
         foreach (var id in _finished)
         {
-            _pointers.Remove(id);
+            Forget(id);
         }
 
         _finished.Clear();
@@ -155,13 +157,9 @@ public sealed class EventSystem
 
     private void Press(Touch touch)
     {
-        var data = new PointerEventData
-        {
-            pointerId = touch.fingerId,
-            position = touch.position,
-            pressPosition = touch.position,
-            eligibleForClick = true,
-        };
+        Forget(touch.fingerId);
+        var data = _freePointers.Count > 0 ? _freePointers.Pop() : new PointerEventData();
+        data.Begin(touch.fingerId, touch.position);
         _pointers[touch.fingerId] = data;
 
         var hit = RaycastTop(touch.position);
@@ -233,10 +231,21 @@ public sealed class EventSystem
             }
 
             data.Reset();
+            _freePointers.Push(data);
         }
 
         _lettingGo.Clear();
         _pointers.Clear();
+    }
+
+    /// <summary>Stops tracking a pointer and keeps its event data for a later press.</summary>
+    private void Forget(int pointerId)
+    {
+        if (_pointers.Remove(pointerId, out var data))
+        {
+            data.Reset();
+            _freePointers.Push(data);
+        }
     }
 
     private void Release(PointerEventData data, Touch touch, bool canceled)

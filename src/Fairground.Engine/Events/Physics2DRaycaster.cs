@@ -14,6 +14,7 @@ public sealed class Physics2DRaycaster(World world) : IRaycaster
     public const int DefaultPriority = 100;
 
     private readonly List<Collider2D> _colliders = [];
+    private readonly List<long> _keys = [];
 
     public int Priority => DefaultPriority;
 
@@ -30,15 +31,7 @@ public sealed class Physics2DRaycaster(World world) : IRaycaster
         world.Physics.OverlapPointAll(new Vector2(worldPoint.X, worldPoint.Y), _colliders);
         if (_colliders.Count > 1)
         {
-            // Stable: equal render keys keep the physics order.
-            var ordered = _colliders
-                .Select((c, i) => (c, i, key: c.GetComponent<IHasRenderOrder>()?.RenderOrderKey ?? long.MinValue))
-                .OrderByDescending(x => x.key)
-                .ThenBy(x => x.i)
-                .Select(x => x.c)
-                .ToArray();
-            _colliders.Clear();
-            _colliders.AddRange(ordered);
+            OrderByDrawing();
         }
 
         foreach (var collider in _colliders)
@@ -47,5 +40,35 @@ public sealed class Physics2DRaycaster(World world) : IRaycaster
         }
 
         _colliders.Clear();
+    }
+
+    /// <summary>
+    /// Sorts the hits topmost first, in place and without allocating (a press must not make garbage):
+    /// an insertion sort, stable, so equal render keys keep the physics order.
+    /// </summary>
+    private void OrderByDrawing()
+    {
+        _keys.Clear();
+        foreach (var collider in _colliders)
+        {
+            _keys.Add(collider.GetComponent<IHasRenderOrder>()?.RenderOrderKey ?? long.MinValue);
+        }
+
+        for (var i = 1; i < _colliders.Count; i++)
+        {
+            var (collider, key) = (_colliders[i], _keys[i]);
+            var j = i - 1;
+            while (j >= 0 && _keys[j] < key)
+            {
+                _colliders[j + 1] = _colliders[j];
+                _keys[j + 1] = _keys[j];
+                j--;
+            }
+
+            _colliders[j + 1] = collider;
+            _keys[j + 1] = key;
+        }
+
+        _keys.Clear();
     }
 }

@@ -4,6 +4,10 @@ using Fairground.Engine.Core;
 namespace Fairground.Engine.Events;
 
 /// <summary>What a pointer handler learns about the pointer: where it is, where it was pressed, and who holds it.</summary>
+/// <remarks>
+/// One object serves a press from down to release; once the pointer is let go the event system reuses it
+/// for a later press (so a press allocates nothing). A handler reads it during its call and keeps no reference.
+/// </remarks>
 public sealed class PointerEventData
 {
     /// <summary>The finger id (the mouse is 0).</summary>
@@ -42,6 +46,19 @@ public sealed class PointerEventData
     public bool used { get; private set; }
 
     public void Use() => used = true;
+
+    /// <summary>Starts a press of <paramref name="id"/> at <paramref name="at"/>: nothing of an earlier press is left.</summary>
+    internal void Begin(int id, Vector2 at)
+    {
+        Reset();
+        pointerId = id;
+        position = at;
+        pressPosition = at;
+        pointerCurrentRaycast = default;
+        pointerPressRaycast = default;
+        clickTime = 0;
+        eligibleForClick = true;
+    }
 
     internal void Reset()
     {

@@ -21,6 +21,8 @@ public sealed class InputState(ScreenInfo screen)
     private readonly List<PointerRecord> _carried = [];
     private readonly List<PointerRecord> _frameRecords = [];
     private readonly List<TouchSlot> _slots = [];
+    // Slots of lifted fingers wait here for the next press, so a press allocates nothing; room for ten fingers up front.
+    private readonly Stack<TouchSlot> _freeSlots = new(10);
     private readonly List<Touch> _touches = [];
     private readonly HashSet<int> _changedThisFrame = [];
     private readonly HashSet<Key> _held = [];
@@ -135,9 +137,16 @@ public sealed class InputState(ScreenInfo screen)
     private void ReadPointers(float dt)
     {
         // Touches that ended last frame are gone now; the rest start the frame stationary.
-        _slots.RemoveAll(static s => s.Phase is TouchPhase.Ended or TouchPhase.Canceled);
-        foreach (var slot in _slots)
+        for (var i = _slots.Count - 1; i >= 0; i--)
         {
+            var slot = _slots[i];
+            if (slot.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                _slots.RemoveAt(i);
+                _freeSlots.Push(slot);
+                continue;
+            }
+
             slot.Phase = TouchPhase.Stationary;
             slot.Delta = Vector2.Zero;
         }
@@ -185,13 +194,12 @@ public sealed class InputState(ScreenInfo screen)
         switch (record.Action)
         {
             case PointerAction.Down when slot is null:
-                slot = new TouchSlot
-                {
-                    Id = record.PointerId,
-                    Position = record.Position,
-                    PressPosition = record.Position,
-                    Phase = TouchPhase.Began,
-                };
+                slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : new TouchSlot();
+                slot.Id = record.PointerId;
+                slot.Position = record.Position;
+                slot.PressPosition = record.Position;
+                slot.Delta = Vector2.Zero;
+                slot.Phase = TouchPhase.Began;
                 InsertById(slot);
                 _changedThisFrame.Add(record.PointerId);
                 break;

@@ -42,7 +42,27 @@ public sealed class Physics2D(World world)
             }
         }
 
-        results.Sort(start, results.Count - start, QueryOrder.Instance);
+        SortInQueryOrder(results, start);
+    }
+
+    /// <summary>
+    /// An insertion sort of the hits from <paramref name="start"/>: a point lies in few colliders, and
+    /// <see cref="List{T}.Sort(int, int, IComparer{T})"/> makes a delegate of its comparer on every call.
+    /// </summary>
+    private static void SortInQueryOrder(List<Collider2D> results, int start)
+    {
+        for (var i = start + 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            var j = i - 1;
+            while (j >= start && QueryOrder.Instance.Compare(results[j], item) > 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+
+            results[j + 1] = item;
+        }
     }
 
     /// <summary>The first collider containing the point in query order, or null.</summary>

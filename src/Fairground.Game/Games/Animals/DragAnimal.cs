@@ -69,7 +69,16 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Tween _upScale;
     private Tween _toInitialScale;
 
-    public DragAnimal() => _drag = new DragCore(this);
+    // Tween callbacks made once, so that a deal or a drop allocates nothing.
+    private readonly Action _takeTouches;
+    private readonly Action _comeAlive;
+
+    public DragAnimal()
+    {
+        _drag = new DragCore(this);
+        _takeTouches = () => SetColliderEnabled(true);
+        _comeAlive = ComeAlive;
+    }
 
     /// <summary>The animal's place in the picture (local position), fitted to the screen of the moment.</summary>
     public Vector3 TargetPosition => FittedPlace();
@@ -132,7 +141,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         _showTween = this.TweenSequence()
             .Append(transform.TweenScale(_biggerScale, 0.2f).SetEase(Ease.OutSine))
             .Append(transform.TweenScale(_onChooseScale, 0.2f).SetEase(Ease.InSine))
-            .OnComplete(() => SetColliderEnabled(true));
+            .OnComplete(_takeTouches);
     }
 
     /// <remarks>One finger drags an animal at a time (<see cref="DragCore"/>); a second finger on it is ignored.</remarks>
@@ -143,9 +152,11 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        _returnTween.Pause();
-        _showTween.Pause();
-        _toInitialScale.Pause();
+        // Killed, not paused: a paused tween is never resumed here and would stay on the timeline for good.
+        _returnTween.Kill();
+        _showTween.Kill();
+        _toInitialScale.Kill();
+        _upScale.Kill();
         _upScale = transform.TweenScale(new Vector3(1.2f), 0.2f);
         SetColliderEnabled(false);
     }
@@ -154,7 +165,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        switch (_drag.End(eventData, side.ToString()))
+        switch (_drag.End(eventData, EnumName<SideAnimal>.Of(side)))
         {
             case DropResult.Hit:
                 PasteObject();
@@ -193,7 +204,7 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SetColliderEnabled(false);
         transform.TweenScale(_startScale, TimeTween);
         transform.TweenLocalRotation(_startAngle, 0.2f);
-        transform.TweenLocalPosition(TargetPosition, TimeTween).OnComplete(ComeAlive);
+        transform.TweenLocalPosition(TargetPosition, TimeTween).OnComplete(_comeAlive);
         _animalsController.PastedObjects();
     }
 
@@ -231,10 +242,9 @@ public sealed class DragAnimal : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>A wrong drop: the animal shakes, then springs back to its circle. No sound.</summary>
     private void Return()
     {
-        // A return interrupted by a new drag stays paused for good: the new one replaces it.
         _returnTween.Kill();
         _returnTween = _drag.ShakeAndReturn(_startPosition);
-        _upScale.Pause();
+        _upScale.Kill();
         _toInitialScale = transform.TweenScale(_onChooseScale, TimeTween);
         SetColliderEnabled(true);
     }

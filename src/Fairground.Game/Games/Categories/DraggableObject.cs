@@ -71,7 +71,18 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
     private Vector3 _draggingScale = Vector3.One;
     private Vector3 _childOffsetPosition;
 
-    public DraggableObject() => _drag = new DragCore(this);
+    // Tween callbacks made once, so that a drop or a return allocates nothing.
+    private readonly Action _landed;
+    private readonly Action _resetSorting;
+    private readonly Action _growToShowing;
+
+    public DraggableObject()
+    {
+        _drag = new DragCore(this);
+        _landed = Landed;
+        _resetSorting = () => SetSortingOrder(_initialSortingOrder);
+        _growToShowing = () => transform.TweenScale(_showingScale, TimeTween);
+    }
 
     /// <summary>Whether the object is a vehicle (tagged "Transport").</summary>
     public bool IsTransport => _isTransport;
@@ -137,8 +148,10 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
         }
 
         SetColliderEnabled(false);
-        _returnTween.Pause();
-        _showTween.Pause();
+        // Killed, not paused: a paused tween is never resumed here and would stay on the timeline for good.
+        _returnTween.Kill();
+        _showTween.Kill();
+        _dragTween.Kill();
         _dragTween = transform.TweenScale(_draggingScale, TimeTween);
     }
 
@@ -146,7 +159,7 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        switch (_drag.End(eventData, dragSide.ToString()))
+        switch (_drag.End(eventData, EnumName<DragSide>.Of(dragSide)))
         {
             case DropResult.Hit:
                 PasteObject(_drag.DropPoint);
@@ -164,11 +177,11 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
     private void PasteObject(Vector3 touch)
     {
         // A lift still growing would fight the settling below.
-        _dragTween.Pause();
+        _dragTween.Kill();
         var place = fixedPosition.position;
         var target = _isTransport ? new Vector3(touch.X, place.Y, 0f) : place;
-        _drag.PasteTo(target, pasteTweenType, TimeTween).OnComplete(Landed);
-        this.DelayedCall(SortingResetDelay, () => SetSortingOrder(_initialSortingOrder), unscaled: true);
+        _drag.PasteTo(target, pasteTweenType, TimeTween).OnComplete(_landed);
+        this.DelayedCall(SortingResetDelay, _resetSorting, unscaled: true);
         _objectsController.GiveNewObject(true);
         Animate(true);
     }
@@ -195,12 +208,10 @@ public sealed class DraggableObject : Behaviour, IBeginDragHandler, IDragHandler
             CategorySoundsController.instance.wrongSound.Play();
         }
 
-        _dragTween.Pause();
+        _dragTween.Kill();
         SetColliderEnabled(true);
-        // A return interrupted by a new drag stays paused for good: the new one replaces it.
         _returnTween.Kill();
-        _returnTween = _drag.ShakeAndReturn(Vector3.Zero, local: true)
-            .OnStart(() => transform.TweenScale(_showingScale, TimeTween));
+        _returnTween = _drag.ShakeAndReturn(Vector3.Zero, local: true).OnStart(_growToShowing);
     }
 
     /// <summary>

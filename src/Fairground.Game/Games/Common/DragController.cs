@@ -24,6 +24,9 @@ public sealed partial class DragController : Behaviour
 
     public Camera currentCamera = null!;
 
+    // The drop test's colliders, kept so that a drop allocates nothing.
+    private readonly List<Collider2D> _dropHits = [];
+
     public DragController() => Instance = this;
 
     /// <summary>The UI event system; switching it off blocks all touch input.</summary>
@@ -68,15 +71,20 @@ public sealed partial class DragController : Behaviour
     /// <summary>Whether a drop target named <paramref name="side"/> lies under the point; the first match wins.</summary>
     public bool RaycastDetect(string side, Vector3 rayStartPoint, out RaycastHit2D hit2D)
     {
-        foreach (var hit in World.Physics.RaycastAll(new Vector2(rayStartPoint.X, rayStartPoint.Y), Vector2.Zero))
+        var point = new Vector2(rayStartPoint.X, rayStartPoint.Y);
+        _dropHits.Clear();
+        World.Physics.OverlapPointAll(point, _dropHits);
+        foreach (var collider in _dropHits)
         {
-            if (CheckDetection(side, hit.collider!))
+            if (CheckDetection(side, collider))
             {
-                hit2D = hit;
+                _dropHits.Clear();
+                hit2D = new RaycastHit2D(collider, point);
                 return true;
             }
         }
 
+        _dropHits.Clear();
         hit2D = default;
         return false;
     }

@@ -22,7 +22,7 @@ namespace Fairground.Game.Games.Common;
 ///     public void OnDrag(PointerEventData e) => _drag.Follow(e);
 ///     public void OnEndDrag(PointerEventData e)
 ///     {
-///         switch (_drag.End(e, side.ToString()))
+///         switch (_drag.End(e, EnumName<Side>.Of(side)))
 ///         {
 ///             case DropResult.Hit: _drag.PasteTo(place, pasteTweenType); break;
 ///             case DropResult.Miss: _drag.ShakeAndReturn(start); break;

@@ -86,7 +86,32 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
     private ChangeShowObjects? _changeShowObjects;
     private EnableSpecialAnimation? _enableSpecialAnimation;
 
-    public DragAttachments() => _drag = new DragCore(this);
+    // Tween callbacks made once, so that a tap, a pick-up, a drop or a return allocates nothing.
+    private readonly Action _stopTouches;
+    private readonly Action _takeTouches;
+    private readonly Action _shrinkIntoCell;
+    private readonly Action _restInCell;
+    private readonly Action _closeCell;
+    private readonly Action _straightenOnFigure;
+
+    public DragAttachments()
+    {
+        _drag = new DragCore(this);
+        _stopTouches = () => SetColliderEnabled(false);
+        _takeTouches = () => SetColliderEnabled(true);
+        _shrinkIntoCell = () => transform.TweenScale(_scaleInSelector, TimeTween);
+        _restInCell = () =>
+        {
+            SetMask(SpriteMaskInteraction.VisibleInsideMask);
+            SetSortingOrder(InCellOrder);
+        };
+        _closeCell = () => _rectTransform?.gameObject.SetActive(false);
+        _straightenOnFigure = () =>
+        {
+            transform.TweenLocalRotation(Vector3.Zero, TimeTween);
+            transform.TweenScale(Vector3.One, TimeTween);
+        };
+    }
 
     /// <summary>Whether the attachment is on the figure.</summary>
     public bool IsPasted => _isPasted;
@@ -156,15 +181,16 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
         _isPasted = false;
         transform.SetParent(_currentParent, worldPositionStays: true);
         _rectTransform?.gameObject.SetActive(true);
-        _hideButton.Pause();
-        _pasteTween.Pause();
+        // Killed, not paused: a paused tween is never resumed here and would stay on the timeline for good.
+        _hideButton.Kill();
+        _pasteTween.Kill();
 
         SetBackgroundHeight(OpenBackgroundScale);
         if (_rectTransform is not null)
         {
             _showButton = _rectTransform.TweenSize(OpenCellSize, TimeTween)
-                .OnStart(() => SetColliderEnabled(false))
-                .OnComplete(() => SetColliderEnabled(true));
+                .OnStart(_stopTouches)
+                .OnComplete(_takeTouches);
         }
 
         if (!isReturnTween)
@@ -179,12 +205,8 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
         }
 
         _returnTween = transform.TweenLocalPosition(_initialChoosingPosition, TimeTween).SetEase(Ease.InBack)
-            .OnStart(() => transform.TweenScale(_scaleInSelector, TimeTween))
-            .OnComplete(() =>
-            {
-                SetMask(SpriteMaskInteraction.VisibleInsideMask);
-                SetSortingOrder(InCellOrder);
-            });
+            .OnStart(_shrinkIntoCell)
+            .OnComplete(_restInCell);
     }
 
     /// <summary>Hidden in its cell, under the attachments controller again, as the scene data has it.</summary>
@@ -235,7 +257,7 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
             return;
         }
 
-        _scaleUpTween.Pause();
+        _scaleUpTween.Kill();
         if (result == DropResult.Hit)
         {
             PasteObject();
@@ -258,16 +280,16 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
     /// </remarks>
     private void BeginChoose(bool isClick)
     {
-        _returnTween.Pause();
+        _returnTween.Kill();
         SetColliderEnabled(false);
         transform.SetParent(transform.root, worldPositionStays: true);
-        _showButton.Pause();
+        _showButton.Kill();
         SetSortingOrder(TakenOrder);
         SetBackgroundHeight(0f);
         SetMask(SpriteMaskInteraction.None);
         if (_rectTransform is { } cell)
         {
-            _hideButton = cell.TweenSize(ClosedCellSize, TimeTween).OnComplete(() => cell.gameObject.SetActive(false));
+            _hideButton = cell.TweenSize(ClosedCellSize, TimeTween).OnComplete(_closeCell);
         }
 
         if (isClick)
@@ -285,11 +307,7 @@ public sealed class DragAttachments : Behaviour, IPointerClickHandler, IBeginDra
         SetSortingOrder(_initialSortOrder);
         transform.SetParent(containerAttachments.transform, worldPositionStays: true);
         _pasteTween = transform.TweenLocalPosition(positionOnPaste, TimeTween)
-            .OnStart(() =>
-            {
-                transform.TweenLocalRotation(Vector3.Zero, TimeTween);
-                transform.TweenScale(Vector3.One, TimeTween);
-            });
+            .OnStart(_straightenOnFigure);
         if (EngineObject.IsAlive(PuzzleTurtorial.instance))
         {
             PuzzleTurtorial.instance.HideFinger();

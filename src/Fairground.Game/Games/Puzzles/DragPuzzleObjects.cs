@@ -60,7 +60,31 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
     private Tween _pasteTween;
     private Tween _onBeginDragTween;
 
-    public DragPuzzleObjects() => _drag = new DragCore(this);
+    // Tween callbacks made once, so that a pick-up, a drop or a return allocates nothing.
+    private readonly Action _turnUpright;
+    private readonly Action _settleIntoPlace;
+    private readonly Action _joinTarget;
+    private readonly Action _backToWaitingPose;
+    private readonly Action _lower;
+
+    public DragPuzzleObjects()
+    {
+        _drag = new DragCore(this);
+        _turnUpright = () => transform.TweenRotation(_initialRotation, TimeTween);
+        _settleIntoPlace = () =>
+        {
+            Raise(false);
+            transform.TweenRotation(_initialRotation, TimeTween);
+            transform.TweenScale(_initialScale, TimeTween);
+        };
+        _joinTarget = () => _puzzleSetParent?.SetPasteToTargetParent();
+        _backToWaitingPose = () =>
+        {
+            transform.TweenScale(_onChooseScale, TimeTween);
+            transform.TweenRotation(_targetRotation, TimeTween);
+        };
+        _lower = () => Raise(false);
+    }
 
     /// <summary>The spawn position the piece was dealt to (world).</summary>
     public Vector3 SpawnPosition => _initialPosition;
@@ -124,11 +148,12 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
             PuzzleSoundController.instance.PlayPickUp();
         }
 
-        _onBeginDragTween = transform.TweenScale(Vector3.One, TimeTween)
-            .OnStart(() => transform.TweenRotation(_initialRotation, TimeTween));
+        _onBeginDragTween.Kill();
+        _onBeginDragTween = transform.TweenScale(Vector3.One, TimeTween).OnStart(_turnUpright);
         SetOutlineActive(targetPointSprite, true);
         ShowHint();
-        _returnTween.Pause();
+        // Killed, not paused: a paused tween is never resumed here and would stay on the timeline for good.
+        _returnTween.Kill();
     }
 
     public void OnDrag(PointerEventData eventData) => _drag.Follow(eventData);
@@ -168,7 +193,7 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
             PuzzleTurtorial.instance.HideFinger();
         }
 
-        _onBeginDragTween.Pause();
+        _onBeginDragTween.Kill();
         // Whichever matching outline took the drop, the piece fills its own place.
         if (targetPointSprite.GetComponent<PositionProperty>() is { } own)
         {
@@ -177,13 +202,8 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
 
         SetColliderEnabled(false);
         _pasteTween = transform.TweenLocalPosition(_targetTakeObjectPosition, TimeTween)
-            .OnStart(() =>
-            {
-                Raise(false);
-                transform.TweenRotation(_initialRotation, TimeTween);
-                transform.TweenScale(_initialScale, TimeTween);
-            })
-            .OnComplete(() => _puzzleSetParent?.SetPasteToTargetParent());
+            .OnStart(_settleIntoPlace)
+            .OnComplete(_joinTarget);
         _puzzleController.CheckCompletePuzzle();
     }
 
@@ -195,16 +215,11 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
             PuzzleSoundController.instance.PlayWrong();
         }
 
-        _onBeginDragTween.Pause();
-        // A return interrupted by a new drag stays paused for good: the new one replaces it.
+        _onBeginDragTween.Kill();
         _returnTween.Kill();
         _returnTween = _drag.ShakeAndReturn(_initialPosition, local: true)
-            .InsertCallback(DragCore.ReturnSeconds, () =>
-            {
-                transform.TweenScale(_onChooseScale, TimeTween);
-                transform.TweenRotation(_targetRotation, TimeTween);
-            })
-            .OnComplete(() => Raise(false));
+            .InsertCallback(DragCore.ReturnSeconds, _backToWaitingPose)
+            .OnComplete(_lower);
     }
 
     /// <summary>Lights the first outline of <see cref="falsePointSprites"/> whose target is not taken yet.</summary>
@@ -250,8 +265,8 @@ public sealed class DragPuzzleObjects : Behaviour, IBeginDragHandler, IDragHandl
     }
 
     /// <remarks>
-    /// Raised once however often it is picked up: a drag that interrupts the flight back leaves
-    /// that flight paused, so its lowering never comes, and the next one lowers it instead.
+    /// Raised once however often it is picked up: a drag that interrupts the flight back stops
+    /// that flight, so its lowering never comes, and the next one lowers it instead.
     /// </remarks>
     private void Raise(bool raise)
     {

@@ -64,7 +64,18 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
     private Tween _pasteTween;
     private SetAnimationTrigger? _setAnimationTrigger;
 
-    public DragObjectSize() => _drag = new DragCore(this);
+    // Tween callbacks made once, so that a deal, a drop or a return allocates nothing.
+    private readonly Action _takeTouches;
+    private readonly Action _backToWaitingOrder;
+    private readonly Action _playSound;
+
+    public DragObjectSize()
+    {
+        _drag = new DragCore(this);
+        _takeTouches = () => SetColliderEnabled(true);
+        _backToWaitingOrder = () => SetSortingOrder(_initialSortOrder + WaitingSortOffset);
+        _playSound = PlaySound;
+    }
 
     /// <summary>The object's place (world position in the scene data).</summary>
     public Vector3 TargetPosition => _targetPosition;
@@ -126,7 +137,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             .Append(transform.TweenScale(_biggerScale, TimeTween).SetEase(Ease.InSine))
             .Append(transform.TweenScale(_magnification, TimeTween))
             .SetEase(Ease.OutSine)
-            .OnComplete(() => SetColliderEnabled(true));
+            .OnComplete(_takeTouches);
     }
 
     /// <remarks>
@@ -142,8 +153,9 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
         }
 
         _sizesController.CheckFlowerObjectAnimating();
-        _returnTween.Pause();
-        _showTween.Pause();
+        // Killed, not paused: a paused tween is never resumed here and would stay on the timeline for good.
+        _returnTween.Kill();
+        _showTween.Kill();
         SetSortingOrder(_initialSortOrder + DraggedSortOffset);
     }
 
@@ -151,7 +163,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        switch (_drag.End(eventData, positionPaste.ToString()))
+        switch (_drag.End(eventData, EnumName<PositionPaste>.Of(positionPaste)))
         {
             case DropResult.Hit:
                 PasteObject();
@@ -202,7 +214,7 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             TutorialDrag.instance.StopFingerTutorial();
         }
 
-        _pasteTween = _drag.PasteTo(_targetPosition, pasteTweenType, TimeTween).OnComplete(PlaySound);
+        _pasteTween = _drag.PasteTo(_targetPosition, pasteTweenType, TimeTween).OnComplete(_playSound);
         if (_animateTarget)
         {
             _setAnimationTrigger!.SetTrigger();
@@ -230,10 +242,8 @@ public sealed class DragObjectSize : Behaviour, IBeginDragHandler, IDragHandler,
             SizesSoundsController.instance.PlayWrongSound();
         }
 
-        // A return interrupted by a new drag stays paused for good: this one replaces it.
         _returnTween.Kill();
-        _returnTween = _drag.ShakeAndReturn(_startSpawnPosition)
-            .OnComplete(() => SetSortingOrder(_initialSortOrder + WaitingSortOffset));
+        _returnTween = _drag.ShakeAndReturn(_startSpawnPosition).OnComplete(_backToWaitingOrder);
     }
 
     private void PlaySound() => _audioSource?.Play();
