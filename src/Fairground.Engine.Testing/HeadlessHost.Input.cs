@@ -37,8 +37,39 @@ public sealed partial class HeadlessHost
         Perform(new FingerPath(pointerId, [screen], 0) { HoldAtEnd = seconds });
 
     /// <summary>Drags in screen pixels along a straight line over <paramref name="seconds"/>, then lifts.</summary>
-    public void Drag(Vector2 from, Vector2 to, double seconds = 0.3, int pointerId = 0) =>
-        Perform(new FingerPath(pointerId, [from, to], seconds));
+    /// <remarks>
+    /// The same frames as <see cref="Perform"/> with one straight <see cref="FingerPath"/>, point for point,
+    /// but allocating nothing itself, so that tests can count what the frames of a drag allocate.
+    /// </remarks>
+    public void Drag(Vector2 from, Vector2 to, double seconds = 0.3, int pointerId = 0)
+    {
+        PointerDown(from, pointerId);
+        Step();
+        var length = Vector2.Distance(from, to);
+        var elapsed = 0.0;
+        while (true)
+        {
+            elapsed += Options.FrameStep;
+            var position = seconds <= 0 || elapsed >= seconds || length == 0f
+                ? to
+                : Vector2.Lerp(from, to, Math.Min(1f, (float)(elapsed / seconds) * length / length));
+            var lifting = elapsed >= seconds - 1e-9;
+            if (lifting)
+            {
+                PointerUp(position, pointerId);
+            }
+            else
+            {
+                PointerMove(position, pointerId);
+            }
+
+            Step();
+            if (lifting)
+            {
+                return;
+            }
+        }
+    }
 
     public void DragWorld(Vector2 from, Vector2 to, double seconds = 0.3, int pointerId = 0) =>
         Drag(ToScreen(from), ToScreen(to), seconds, pointerId);

@@ -1,3 +1,5 @@
+using Fairground.Engine.Core;
+
 namespace Fairground.Engine.Animation;
 
 public sealed partial class Animator
@@ -32,18 +34,26 @@ public sealed partial class Animator
 
     /// <summary>
     /// Finds every track's value by path. A value bound before to the same target keeps the default
-    /// taken then; a newly found one takes its current value as its default.
+    /// taken then; a newly found one takes its current value as its default. A binding whose target is
+    /// still alive on the object found is kept as it is, and so is the array, so that a rebind of an
+    /// unchanged hierarchy (an animal placed again) allocates nothing.
     /// </summary>
     private void Bind()
     {
         var controller = _runtimeFor!;
         var tracks = controller.Tracks;
         var previous = _bindings;
-        var bindings = new IBoundProperty?[tracks.Length];
+        var bindings = previous?.Length == tracks.Length ? previous : new IBoundProperty?[tracks.Length];
         for (var i = 0; i < tracks.Length; i++)
         {
             var track = tracks[i];
             var target = track.Path.Length == 0 ? gameObject : transform.Find(track.Path)?.gameObject;
+            if (target is not null && previous?[i] is { } kept && IsOn(kept.Target, target))
+            {
+                bindings[i] = kept;
+                continue;
+            }
+
             IBoundProperty? binding = null;
             if (target is null)
             {
@@ -83,6 +93,10 @@ public sealed partial class Animator
 
         _bindings = bindings;
     }
+
+    /// <summary>Whether a bound target is still alive and is <paramref name="target"/> or one of its components.</summary>
+    private static bool IsOn(EngineObject bound, GameObject target) =>
+        !bound.IsDestroyed && (ReferenceEquals(bound, target) || bound is Component component && ReferenceEquals(component.gameObject, target));
 
     private void WriteAll(float[] values)
     {

@@ -77,7 +77,12 @@ public sealed class AudioSource : Behaviour
     protected override void LateUpdate()
     {
         // Volume and mute may be tweened or switched at any time; voices follow once per frame.
-        if (_voice is not null)
+        if (_voice is { IsPlaying: false })
+        {
+            // Played to its end: handed back now, so that the output can reuse it for any source's next play.
+            Stop();
+        }
+        else if (_voice is not null)
         {
             _voice.Volume = EffectiveVolume(1f, loop);
         }

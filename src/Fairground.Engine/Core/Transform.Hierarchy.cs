@@ -149,12 +149,16 @@ public partial class Transform
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walked in place rather than split: an animator rebinding its tracks looks paths up per placement.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.gameObject.name == part && !child.IsDestroyed)
+                if (part.SequenceEqual(child.gameObject.name) && !child.IsDestroyed)
                 {
                     next = child;
                     break;
@@ -167,9 +171,13 @@ public partial class Transform
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>Slash-separated names from the root to this transform.</summary>

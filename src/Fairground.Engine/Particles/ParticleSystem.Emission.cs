@@ -76,6 +76,20 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>
+    /// Makes room for <see cref="maxParticles"/> at the first play: how many live at once depends on random
+    /// lifetimes and on how quickly plays follow each other (a child tapping), so growing to each new high
+    /// would allocate in the middle of play, now and then, long after the start.
+    /// </summary>
+    private void ReserveRoom()
+    {
+        if (_particles.Capacity < maxParticles)
+        {
+            _particles.Capacity = maxParticles;
+            ItemFor(maxParticles - 1);
+        }
+    }
+
+    /// <summary>
     /// The item kept for the particle in slot <paramref name="index"/>. The pool is filled up to the
     /// particle list's capacity, so it grows only when that list does, not at every new high count.
     /// </summary>

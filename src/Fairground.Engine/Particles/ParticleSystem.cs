@@ -80,6 +80,7 @@ public sealed partial class ParticleSystem : WorldRenderer
     /// <summary>Starts (or restarts) a cycle of emission; particles already alive go on.</summary>
     public void Play()
     {
+        ReserveRoom();
         _emitting = true;
         _cycleTime = 0f;
         _emitCarry = 0f;
@@ -95,6 +96,7 @@ public sealed partial class ParticleSystem : WorldRenderer
     /// <summary>Emits <paramref name="count"/> particles now.</summary>
     public void Emit(int count)
     {
+        ReserveRoom();
         for (int i = 0; i < count && _particles.Count < maxParticles; i++)
         {
             Spawn();

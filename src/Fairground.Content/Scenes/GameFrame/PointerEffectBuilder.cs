@@ -30,6 +30,8 @@ public static class PointerEffectBuilder
         follow.playOnAwake = false;
         follow.loop = true;
         follow.rateOverTime = 24f;
+        // A press's dozen sparkles and the last press's still fading; room for them is made at the first press.
+        follow.maxParticles = 32;
         follow.startLifetime = new Vector2(0.3f, 0.5f);
         follow.startSpeed = new Vector2(0.2f, 0.8f);
         follow.startSize = new Vector2(0.12f, 0.25f);
@@ -44,6 +46,8 @@ public static class PointerEffectBuilder
         press.duration = 0.3f;
         press.rateOverTime = 0f;
         press.bursts.Add(new ParticleBurst(0f, 10));
+        // Four quick taps' bursts at once.
+        press.maxParticles = 40;
         press.startLifetime = new Vector2(0.35f, 0.55f);
         press.startSpeed = new Vector2(1.5f, 3.5f);
         press.startSize = new Vector2(0.2f, 0.35f);

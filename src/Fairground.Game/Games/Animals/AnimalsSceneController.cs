@@ -63,12 +63,16 @@ public sealed class AnimalsSceneController : SceneController
     public (float Left, float Right) PlaceSpan()
     {
         float left = float.MaxValue, right = float.MinValue;
-        foreach (var animal in Animals)
+        // Loops, not the Animals query: every drop asks for the span, and the query allocates.
+        foreach (var band in stackAnimals)
         {
-            var place = animal.transform.parent is { } parent ? parent.TransformPoint(animal.AuthoredPlace) : animal.AuthoredPlace;
-            var (min, max) = animal.ArtBounds;
-            left = MathF.Min(left, place.X + min.X);
-            right = MathF.Max(right, place.X + max.X);
+            foreach (var animal in band._dragAnimals)
+            {
+                var place = animal.transform.parent is { } parent ? parent.TransformPoint(animal.AuthoredPlace) : animal.AuthoredPlace;
+                var (min, max) = animal.ArtBounds;
+                left = MathF.Min(left, place.X + min.X);
+                right = MathF.Max(right, place.X + max.X);
+            }
         }
 
         return left <= right ? (left, right) : (0f, 0f);

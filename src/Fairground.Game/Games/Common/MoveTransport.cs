@@ -59,6 +59,9 @@ public sealed class MoveTransport : Behaviour
 
     private Tween _bobbing;
 
+    // The crossing's end, made at the first start rather than at every placement.
+    private Action? _loop;
+
     /// <summary>World x a crossing ends at: beyond the edge it heads for.</summary>
     public float TargetX => (_screenWidth + _offsetScreen) * _direction;
 
@@ -80,7 +83,7 @@ public sealed class MoveTransport : Behaviour
         _moveTween.Kill();
         _loopTweenMove.Kill();
         var firstLeg = durationMove - MathF.Abs(transform.position.X);
-        _moveTween = transform.TweenLocalPositionX(TargetX, firstLeg).SetEase(Ease.Linear).OnComplete(Loop);
+        _moveTween = transform.TweenLocalPositionX(TargetX, firstLeg).SetEase(Ease.Linear).OnComplete(_loop ??= Loop);
     }
 
     /// <summary>Pauses both movement tweens where they are.</summary>
