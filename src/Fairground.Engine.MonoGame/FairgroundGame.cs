@@ -66,7 +66,9 @@ public sealed class FairgroundGame : Game
         _world = world;
         _options = options;
         _audio = start.Audio;
-        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
+        // With a screenshot, the steady frames are the last second's before it: the first scene has settled by then.
+        double? steadyFrom = options.ScreenshotPath is null ? null : Math.Max(0, options.ScreenshotAfterSeconds - 1);
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds, steadyFrom);
         if (options.ReportFramePhases)
         {
             _phases = new FramePhaseTimer(Console.WriteLine, options.FrameTimesFromSeconds);
@@ -199,6 +201,7 @@ public sealed class FairgroundGame : Game
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
+            _meter.ReportSteadyFrames(_world.Time.time);
             ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
             Leave();
         }

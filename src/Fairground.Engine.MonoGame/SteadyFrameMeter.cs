@@ -4,7 +4,9 @@ namespace Fairground.Engine.MonoGame;
 
 /// <summary>
 /// Reports, once per run, how many bytes the main thread allocates per drawn frame once the window
-/// has settled (frames 120 to 160), and at exit how much CPU time the main thread used and the longest
+/// has settled: with a screenshot asked for, over the frames of the last second of game time before it
+/// (<see cref="ReportSteadyFrames"/>), where the first scene has long settled; otherwise over frames
+/// 120 to 160, which on a slow or busy machine can still fall inside the first scene's load. At exit it reports how much CPU time the main thread used and the longest
 /// frames from a moment of game time on (one drawn frame to the next: what a swap into a game costs;
 /// by default from the first second on). The start-up
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
@@ -54,17 +56,24 @@ internal sealed class SteadyFrameMeter
     private long _phaseMark;
 
     private readonly double _timedFrom;
+    private readonly double? _steadyFrom;
+    private int _steadyFirstFrame;
+    private double _steadyStartTime;
+    private long _steadyStart;
+    private long _steadyExcluded;
     private readonly double[] _longest = new double[LongestKept];
     private readonly int[] _longestAt = new int[LongestKept];
     private long _lastDrawnAt;
     private int _longFrames;
 
     /// <param name="timedFrom">Game time (seconds) from which frame times are kept.</param>
-    public SteadyFrameMeter(Action<string> report, bool windows = false, double timedFrom = 1.0)
+    /// <param name="steadyFrom">Game time (seconds) from which the steady frames count, up to <see cref="ReportSteadyFrames"/>; null for frames 120 to 160.</param>
+    public SteadyFrameMeter(Action<string> report, bool windows = false, double timedFrom = 1.0, double? steadyFrom = null)
     {
         _report = report;
         _windows = windows;
         _timedFrom = timedFrom;
+        _steadyFrom = steadyFrom;
     }
 
     /// <summary>Bytes per frame over the measured frames; null until they are drawn.</summary>
@@ -106,6 +115,7 @@ internal sealed class SteadyFrameMeter
         _lastDrawnAt = drawnAt;
         if (_windows && _frames % WindowFrames == 0)
         {
+            long lineStart = GC.GetAllocatedBytesForCurrentThread();
             if (_frames > WindowFrames)
             {
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - _windowStart - _excluded;
@@ -125,9 +135,23 @@ internal sealed class SteadyFrameMeter
             _windowStartBuilt = scenesBuilt;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
+            _steadyExcluded += _windowStart - lineStart; // The window's line is the meter's, not the frames'.
         }
 
-        if (_frames == FirstMeasuredFrame)
+        if (_steadyFrom is { } from)
+        {
+            if (_steadyFirstFrame == 0 && gameTime >= from)
+            {
+                // Nothing left in the thread's allocation context to be miscounted (see the remarks): one
+                // collection, a second before the end of the run.
+                RetireAllocationContext();
+                _steadyFirstFrame = _frames + 1;
+                _steadyStartTime = gameTime;
+                _steadyStart = GC.GetAllocatedBytesForCurrentThread();
+                _steadyExcluded = 0;
+            }
+        }
+        else if (_frames == FirstMeasuredFrame)
         {
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
@@ -145,6 +169,24 @@ internal sealed class SteadyFrameMeter
         }
 
         _phaseMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>
+    /// Reports the bytes per frame of the frames drawn since <c>steadyFrom</c> (the last one is the frame
+    /// just drawn): called before the screenshot is taken, which allocates. Nothing when those frames have not begun.
+    /// </summary>
+    public void ReportSteadyFrames(double gameTime)
+    {
+        int frames = _frames - _steadyFirstFrame + 1;
+        if (_steadyFrom is null || _steadyFirstFrame == 0 || frames <= 0 || BytesPerFrame is not null)
+        {
+            return;
+        }
+
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        BytesPerFrame = (now - _steadyStart - _steadyExcluded) / (double)frames;
+        _report(FormattableString.Invariant($"Steady frames allocate {BytesPerFrame:0.0} B per frame (frames {_steadyFirstFrame}-{_frames}, game time {_steadyStartTime:0.00}-{gameTime:0.00} s)."));
+        _excluded += GC.GetAllocatedBytesForCurrentThread() - now;
     }
 
     /// <summary>See the remarks: a line just printed left the main thread an allocation context that could be miscounted later.</summary>
