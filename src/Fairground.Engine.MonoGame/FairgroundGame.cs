@@ -272,7 +272,7 @@ public sealed class FairgroundGame : Game
 
         _lastMarkedSecond = (int)_world.Time.time;
         var (textures, pixels) = _art.Held;
-        StartMarks.Mark(FormattableString.Invariant($"{_lastMarkedSecond} s of game time: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
+        StartMarks.Mark(FormattableString.Invariant($"{_lastMarkedSecond} s of game time: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
     }
 
     /// <summary>Ends the run once: the world shuts down (preferences are saved) and the window closes.</summary>
@@ -287,7 +287,7 @@ public sealed class FairgroundGame : Game
         if (_art is not null)
         {
             var (textures, pixels) = _art.Held;
-            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
         }
 
         _world.Shutdown();
