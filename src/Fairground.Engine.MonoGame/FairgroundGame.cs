@@ -228,7 +228,8 @@ public sealed class FairgroundGame : Game
         }
 
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (_trim.Tick(_world.Time.time))
+        // The mark's text is made only when marks are printed: a steady frame allocates nothing.
+        if (_trim.Tick(_world.Time.time) && Diagnostics.StartTimeline.Enabled)
         {
             StartMarks.Mark(FormattableString.Invariant($"memory trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));
         }

@@ -15,10 +15,11 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
-    public void Once_the_menu_is_made_the_collectors_memory_is_given_back()
+    public async Task Once_the_menu_is_made_the_collectors_memory_is_given_back()
     {
-        var trimmed = Run(trim: true);
-        var kept = Run(trim: false);
+        // Both at once: each is its own process and window.
+        var runs = await Task.WhenAll(Task.Run(() => Run(trim: true)), Task.Run(() => Run(trim: false)));
+        var (trimmed, kept) = (runs[0], runs[1]);
 
         Assert.NotEmpty(trimmed.Trims);
         Assert.Empty(kept.Trims);
@@ -30,9 +31,9 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
     private (List<double> Trims, double PeakCommitted, double LeavingCommitted) Run(bool trim)
     {
         string name = trim ? "trim" : "keep";
-        // Eight seconds: the splash, the menu and the game it makes ready are made, on a loaded machine too.
+        // Twenty seconds of game time: the splash, the menu and the game it makes ready are made by then, on a loaded machine too.
         var (exit, said) = DesktopRun.Run(
-            ["--screenshot", Path.Combine(_dir, name + ".png"), "--after", "8", "--data-dir", Path.Combine(_dir, name), "--Debug:StartMarks=true", $"--Debug:TrimMemory={(trim ? "true" : "false")}"]);
+            ["--screenshot", Path.Combine(_dir, name + ".png"), "--after", "20", "--data-dir", Path.Combine(_dir, name), "--Debug:StartMarks=true", $"--Debug:TrimMemory={(trim ? "true" : "false")}"]);
         Assert.True(exit == 0, $"exit code {exit}:\n{said}");
 
         var trims = new List<double>();
