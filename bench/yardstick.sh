@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Starts the app and the bare MonoGame game (bench/Fairground.Yardstick) side by side, RUNS times each
 # (default 5), alternating, under a virtual X server, and prints for each: time from process start to
-# the first drawn frame, peak RSS, main-thread CPU, bytes allocated per steady frame (the app: the last
-# second of game time before its screenshot; the bare game: frames 120-160) and the longest
+# the first drawn frame, peak RSS, main-thread CPU, bytes allocated per steady frame (the app: its last
+# 60 frames before it quits; the bare game: frames 120-160) and the longest
 # frame after the first second and the main thread's processor time up to the first frame, which the
 # machine's load moves much less than the time (min and
 # median), and the app-to-bare ratio. Both are built as tools/publish.sh ships the app (Release,

@@ -68,9 +68,7 @@ public sealed class FairgroundGame : Game
         _world = world;
         _options = options;
         _audio = start.Audio;
-        // With a screenshot, the steady frames are the last second's before it: the first scene has settled by then.
-        double? steadyFrom = options.ScreenshotPath is null ? null : Math.Max(0, options.ScreenshotAfterSeconds - 1);
-        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds, steadyFrom);
+        _meter = new SteadyFrameMeter(Console.WriteLine, options.ReportFrameAllocations, options.FrameTimesFromSeconds);
         if (options.ReportFramePhases)
         {
             _phases = new FramePhaseTimer(Console.WriteLine, options.FrameTimesFromSeconds);
@@ -205,7 +203,7 @@ public sealed class FairgroundGame : Game
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
         {
-            _meter.ReportSteadyFrames(_world.Time.time);
+            _meter.ReportSteadyFrames();
             ExitCode = Screenshot.Save(GraphicsDevice, _drawer, _world.Rendering.Current, path) ? 0 : 1;
             Leave();
         }
@@ -288,6 +286,8 @@ public sealed class FairgroundGame : Game
         }
 
         _leaving = true;
+        // Before the shutdown's saving, which allocates: the frames drawn up to now are the steady ones.
+        _meter.ReportSteadyFrames();
         if (_art is not null)
         {
             var (textures, pixels) = _art.Held;

@@ -4,9 +4,9 @@ namespace Fairground.Engine.MonoGame;
 
 /// <summary>
 /// Reports, once per run, how many bytes the main thread allocates per drawn frame once the window
-/// has settled: with a screenshot asked for, over the frames of the last second of game time before it
-/// (<see cref="ReportSteadyFrames"/>), where the first scene has long settled; otherwise over frames
-/// 120 to 160, which on a slow or busy machine can still fall inside the first scene's load. At exit it reports how much CPU time the main thread used and the longest
+/// has settled: over the last <see cref="SteadyFrames"/> frames drawn before the run ends (a quit, the
+/// window closed, a screenshot: <see cref="ReportSteadyFrames"/>), where the first scene has long
+/// settled, unlike fixed early frames, which on a slow or busy machine fall inside its load. At exit it reports how much CPU time the main thread used and the longest
 /// frames from a moment of game time on (one drawn frame to the next: what a swap into a game costs;
 /// by default from the first second on). The start-up
 /// yardstick in bench/ reads these lines from the app and from a bare MonoGame game alike. With
@@ -29,8 +29,9 @@ namespace Fairground.Engine.MonoGame;
 /// </remarks>
 internal sealed class SteadyFrameMeter
 {
-    private const int FirstMeasuredFrame = 120;
-    private const int MeasuredFrames = 40;
+    /// <summary>Drawn frames that the steady line covers, the last before the run ends: a second at 60 per second.</summary>
+    public const int SteadyFrames = 60;
+
     private const int LongestKept = 5;
 
     /// <summary>Frames above this many milliseconds are counted as long (a frame and a half at 60 per second).</summary>
@@ -42,7 +43,6 @@ internal sealed class SteadyFrameMeter
     private readonly Action<string> _report;
     private readonly bool _windows;
     private int _frames;
-    private long _allocatedAtStart;
     private long _windowStart;
     private double _windowStartTime;
     private int _windowStartSounds;
@@ -56,27 +56,25 @@ internal sealed class SteadyFrameMeter
     private long _phaseMark;
 
     private readonly double _timedFrom;
-    private readonly double? _steadyFrom;
-    private int _steadyFirstFrame;
-    private double _steadyStartTime;
-    private long _steadyStart;
-    private long _steadyExcluded;
+    // The main thread's count after each of the last frames drawn from timedFrom on (a ring), without the meter's own lines.
+    private readonly long[] _countAfter = new long[SteadyFrames + 1];
+    private readonly double[] _timeAfter = new double[SteadyFrames + 1];
+    private int _timedFrames;
+    private long _ownBytes;
     private readonly double[] _longest = new double[LongestKept];
     private readonly int[] _longestAt = new int[LongestKept];
     private long _lastDrawnAt;
     private int _longFrames;
 
     /// <param name="timedFrom">Game time (seconds) from which frame times are kept.</param>
-    /// <param name="steadyFrom">Game time (seconds) from which the steady frames count, up to <see cref="ReportSteadyFrames"/>; null for frames 120 to 160.</param>
-    public SteadyFrameMeter(Action<string> report, bool windows = false, double timedFrom = 1.0, double? steadyFrom = null)
+    public SteadyFrameMeter(Action<string> report, bool windows = false, double timedFrom = 1.0)
     {
         _report = report;
         _windows = windows;
         _timedFrom = timedFrom;
-        _steadyFrom = steadyFrom;
     }
 
-    /// <summary>Bytes per frame over the measured frames; null until they are drawn.</summary>
+    /// <summary>Bytes per frame over the steady frames; null until <see cref="ReportSteadyFrames"/>.</summary>
     public double? BytesPerFrame { get; private set; }
 
     /// <summary>Counts the main thread's bytes since the last phase ended as <paramref name="phase"/>'s (only while reporting windows).</summary>
@@ -135,58 +133,42 @@ internal sealed class SteadyFrameMeter
             _windowStartBuilt = scenesBuilt;
             _excluded = 0;
             _windowStart = GC.GetAllocatedBytesForCurrentThread();
-            _steadyExcluded += _windowStart - lineStart; // The window's line is the meter's, not the frames'.
+            _ownBytes += _windowStart - lineStart; // The window's line is the meter's, not the frames'.
         }
 
-        if (_steadyFrom is { } from)
+        if (gameTime >= _timedFrom)
         {
-            if (_steadyFirstFrame == 0 && gameTime >= from)
-            {
-                // Nothing left in the thread's allocation context to be miscounted (see the remarks): one
-                // collection, a second before the end of the run.
-                RetireAllocationContext();
-                _steadyFirstFrame = _frames + 1;
-                _steadyStartTime = gameTime;
-                _steadyStart = GC.GetAllocatedBytesForCurrentThread();
-                _steadyExcluded = 0;
-            }
-        }
-        else if (_frames == FirstMeasuredFrame)
-        {
-            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        }
-        else if (_frames == FirstMeasuredFrame + MeasuredFrames)
-        {
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            BytesPerFrame = (now - _allocatedAtStart) / (double)MeasuredFrames;
-            _report($"Steady frames allocate {BytesPerFrame:0.0} B per frame.");
-            if (_windows)
-            {
-                RetireAllocationContext();
-            }
-
-            _excluded += GC.GetAllocatedBytesForCurrentThread() - now;
+            int slot = _timedFrames++ % _countAfter.Length;
+            _countAfter[slot] = GC.GetAllocatedBytesForCurrentThread() - _ownBytes;
+            _timeAfter[slot] = gameTime;
         }
 
         _phaseMark = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>
-    /// Reports the bytes per frame of the frames drawn since <c>steadyFrom</c> (the last one is the frame
-    /// just drawn): called before the screenshot is taken, which allocates. Nothing when those frames have not begun.
+    /// Reports the bytes per frame over the last <see cref="SteadyFrames"/> frames drawn from the timed
+    /// moment on (fewer if fewer were drawn): called once as the run ends, before the quit saves or the
+    /// screenshot is taken, which allocate. Further calls do nothing.
     /// </summary>
-    public void ReportSteadyFrames(double gameTime)
+    /// <remarks>
+    /// The frames are not guarded against the miscount of the remarks (retiring the context would need a
+    /// collection at a moment known ahead): one such miscount reads as up to about 130 B per frame.
+    /// </remarks>
+    public void ReportSteadyFrames()
     {
-        int frames = _frames - _steadyFirstFrame + 1;
-        if (_steadyFrom is null || _steadyFirstFrame == 0 || frames <= 0 || BytesPerFrame is not null)
+        int frames = Math.Min(SteadyFrames, _timedFrames - 1);
+        if (frames <= 0 || BytesPerFrame is not null)
         {
             return;
         }
 
-        long now = GC.GetAllocatedBytesForCurrentThread();
-        BytesPerFrame = (now - _steadyStart - _steadyExcluded) / (double)frames;
-        _report(FormattableString.Invariant($"Steady frames allocate {BytesPerFrame:0.0} B per frame (frames {_steadyFirstFrame}-{_frames}, game time {_steadyStartTime:0.00}-{gameTime:0.00} s)."));
-        _excluded += GC.GetAllocatedBytesForCurrentThread() - now;
+        long lineStart = GC.GetAllocatedBytesForCurrentThread();
+        int last = (_timedFrames - 1) % _countAfter.Length;
+        int first = (_timedFrames - 1 - frames) % _countAfter.Length;
+        BytesPerFrame = (_countAfter[last] - _countAfter[first]) / (double)frames;
+        _report(FormattableString.Invariant($"Steady frames allocate {BytesPerFrame:0.0} B per frame (the last {frames} frames, game time {_timeAfter[first]:0.00}-{_timeAfter[last]:0.00} s)."));
+        _excluded += GC.GetAllocatedBytesForCurrentThread() - lineStart;
     }
 
     /// <summary>See the remarks: a line just printed left the main thread an allocation context that could be miscounted later.</summary>
