@@ -19,10 +19,13 @@ publish bench/Fairground.Yardstick "$out/bare"
 
 # One start each: the log is summarised as "first_frame_s rss_mib cpu_s bytes_per_frame longest_frame_ms first_frame_cpu_ms"
 # (the longest frame from 1 s of game time on: the app's splash-to-menu swap and its preparing a game).
+# The app is ended 6.5 s after its start the way a system shutdown would (SIGTERM: it saves and quits as
+# from its own quit button) rather than by a screenshot, whose off-screen drawing and read-back the bare
+# game does not do (it added about 16 MiB to the peak at the very end).
 run_app() {
     local data; data=$(mktemp -d -p "$out")
     xvfb-run -a -s "-screen 0 1920x1080x24" /usr/bin/time -f "PEAK_RSS_KB %M" \
-        "$out/app/Fairground" --data-dir "$data" --screenshot "$data/s.png" --after 6 >"$out/run.log" 2>&1 || true
+        timeout -s TERM 6.5 "$out/app/Fairground" --data-dir "$data" >"$out/run.log" 2>&1 || true
     summarise
 }
 

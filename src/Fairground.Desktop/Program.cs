@@ -84,6 +84,7 @@ WindowLaunch? Prepare()
         SafeAreaInsets = launch.SafeAreaInsets,
         ReportFrameAllocations = settings.GetBool(DesktopSettings.FrameAllocationsSetting, false),
         WholeArt = settings.GetBool(DesktopSettings.WholeArtSetting, false),
+        TrimMemory = settings.GetBool(DesktopSettings.TrimMemorySetting, true),
         ReportFramePhases = settings.GetBool("Debug:FramePhases", false),
     }, settings.GetString("Desktop:Scene") switch
     {

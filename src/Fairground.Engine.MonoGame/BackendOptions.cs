@@ -48,6 +48,12 @@ public sealed record BackendOptions
     /// </summary>
     public bool WholeArt { get; init; }
 
+    /// <summary>
+    /// Gives memory back after each burst of making once the app is idle (see <see cref="MemoryTrim"/>). On by
+    /// default; off to compare the memory held.
+    /// </summary>
+    public bool TrimMemory { get; init; } = true;
+
     /// <summary>Reports every long frame from <see cref="FrameTimesFromSeconds"/> on, step by step (see <see cref="FramePhaseTimer"/>).</summary>
     public bool ReportFramePhases { get; init; }
 

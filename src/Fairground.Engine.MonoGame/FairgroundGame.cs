@@ -36,6 +36,8 @@ public sealed class FairgroundGame : Game
     private readonly SteadyFrameMeter _meter;
     private readonly FramePhaseTimer? _phases;
     private readonly MonoGameAudioOutput _audio;
+    private readonly MemoryTrim? _trim;
+    private int _lastMarkedSecond = -1;
 
     /// <param name="onReady">Builds the first scene, on a thread of its own while the window opens (<see cref="WorldStart"/>).</param>
     public FairgroundGame(World world, BackendOptions options, Action<World>? onReady = null)
@@ -73,6 +75,7 @@ public sealed class FairgroundGame : Game
             _phases.Attach();
         }
 
+        _trim = options.TrimMemory ? MemoryTrim.ForThisProcess(() => BackgroundWork.Running > 0 || _art is null || _art.PendingCount > 0) : null;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -195,6 +198,7 @@ public sealed class FairgroundGame : Game
             IsFixedTimeStep = true;
         }
 
+        MarkEachSecond();
         _meter.FrameDrawn(_world.Time.time, _audio.SoundsMade, _art!.Uploads, _art.Requests + _art.Drops, _world.Assets.PreparedCount, _fonts!.Warmed, _world.Assets.BuiltCount);
 
         if (_options.ScreenshotPath is { } path && ScreenshotDue())
@@ -212,6 +216,23 @@ public sealed class FairgroundGame : Game
         _meter.PhaseEnded(FramePhase.Draw);
         base.EndDraw();
         _meter.PhaseEnded(FramePhase.Present);
+        TrimWhenIdle();
+    }
+
+    /// <summary>After the frame is shown, so a trim's pause comes out of the time before the next frame.</summary>
+    private void TrimWhenIdle()
+    {
+        if (_trim is null || _firstFrameAt < 0)
+        {
+            return;
+        }
+
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The mark's text is made only when marks are printed: a steady frame allocates nothing.
+        if (_trim.Tick(_world.Time.time) && Diagnostics.StartTimeline.Enabled)
+        {
+            StartMarks.Mark(FormattableString.Invariant($"memory trimmed in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));
+        }
     }
 
     /// <summary>
@@ -242,6 +263,19 @@ public sealed class FairgroundGame : Game
         return true;
     }
 
+    /// <summary>With the start marks printed, a mark a second, so the memory can be followed past the start.</summary>
+    private void MarkEachSecond()
+    {
+        if (!Diagnostics.StartTimeline.Enabled || _art is null || (int)_world.Time.time == _lastMarkedSecond)
+        {
+            return;
+        }
+
+        _lastMarkedSecond = (int)_world.Time.time;
+        var (textures, pixels) = _art.Held;
+        StartMarks.Mark(FormattableString.Invariant($"{_lastMarkedSecond} s of game time: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
+    }
+
     /// <summary>Ends the run once: the world shuts down (preferences are saved) and the window closes.</summary>
     private void Leave()
     {
@@ -254,7 +288,7 @@ public sealed class FairgroundGame : Game
         if (_art is not null)
         {
             var (textures, pixels) = _art.Held;
-            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB; raster buffers kept {RasterBuffers.KeptNow / 1048576.0:0.0} MiB"));
+            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
         }
 
         _world.Shutdown();

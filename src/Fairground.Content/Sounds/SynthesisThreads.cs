@@ -1,4 +1,5 @@
 using Fairground.Engine.Audio;
+using Fairground.Engine.Core;
 
 namespace Fairground.Content.Sounds;
 
@@ -19,13 +20,13 @@ public static class SynthesisThreads
     public static void Run(IEnumerable<Action> jobs)
     {
         var scratch = LevelScratch.Current;
-        Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, job => BelowNormal(job, scratch));
+        BackgroundWork.Run(() => Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, job => BelowNormal(job, scratch)));
     }
 
     /// <summary>Starts the work on a background thread of its own, below normal priority.</summary>
     public static void StartInBackground(string name, Action work)
     {
-        var thread = new Thread(() => work()) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        var thread = new Thread(() => BackgroundWork.Run(work)) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

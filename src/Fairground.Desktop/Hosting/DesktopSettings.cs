@@ -19,6 +19,8 @@ public static class DesktopSettings
     /// <summary>The switch that draws large art whole, for comparisons with its tiles.</summary>
     public const string WholeArtSetting = "Debug:WholeArt";
 
+    public const string TrimMemorySetting = "Debug:TrimMemory";
+
     private static readonly string[] FirstScenes = [.. Enum.GetNames<ScenesManager.Scenes>().Where(n => n != nameof(ScenesManager.Scenes.splash))];
 
     public static IReadOnlyList<DesktopSetting> All { get; } =
@@ -57,6 +59,7 @@ public static class DesktopSettings
         Bool("Debug:StartMarks", "print the moments of the start-up with the memory held at each"),
         Bool(FrameAllocationsSetting, "print the bytes the main thread allocates in every window of 60 drawn frames"),
         Bool(WholeArtSetting, "draw art much larger than the window whole instead of in tiles near it (to compare pictures and memory)"),
+        Bool(TrimMemorySetting, "give memory back once the app is idle after making a scene, its pictures or sounds (on unless false; off to compare the memory held)"),
         Bool("Debug:FramePhases", "print every frame above 25 ms after the first second step by step (the engine's steps, drawing, collections)"),
         new(TweenManager.DefaultEaseSetting, "the easing of tweens that name none", "an easing name such as OutQuad or in-out-sine", v => Easing.TryParse(v, out _)),
     ];

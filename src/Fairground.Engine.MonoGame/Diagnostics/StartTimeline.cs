@@ -52,7 +52,7 @@ public static class StartTimeline
         }
 
         double seconds = (DateTime.Now - ProcessStart).TotalSeconds;
-        string line = $"[start] {seconds,7:0.000} s  rss {ResidentMiB(),5:0} MiB  heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MiB  cpu {ThreadCpuMs(),4:0} ms  jit here {System.Runtime.JitInfo.GetCompiledMethodCount(true),4} methods {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds,3:0} ms, all {System.Runtime.JitInfo.GetCompiledMethodCount(),4} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds,3:0} ms  {what}";
+        string line = $"[start] {seconds,7:0.000} s  rss {ResidentMiB(),5:0} MiB  heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MiB (committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,5:0.0})  cpu {ThreadCpuMs(),4:0} ms  jit here {System.Runtime.JitInfo.GetCompiledMethodCount(true),4} methods {System.Runtime.JitInfo.GetCompilationTime(true).TotalMilliseconds,3:0} ms, all {System.Runtime.JitInfo.GetCompiledMethodCount(),4} {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds,3:0} ms  {what}";
         lock (Pending)
         {
             if (Enabled)

@@ -108,8 +108,6 @@ internal sealed partial class ArtCache
                 Uploads++;
             }
         }
-
-        RasterBuffers.Return(done.Pixels);
     }
 
     /// <summary>Drops tiled art not drawn for a while, and tiles away from the screen; remakes smaller what is drawn well below its size.</summary>

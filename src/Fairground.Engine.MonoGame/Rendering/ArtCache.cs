@@ -51,7 +51,6 @@ internal sealed partial class ArtCache : IDisposable
     private Texture2D? _white;
     private int _frame;
     private int _pending;
-    private int _requestsAtSweep;
 
     public ArtCache(GraphicsDevice device, int? workers = null)
     {
@@ -217,11 +216,7 @@ internal sealed partial class ArtCache : IDisposable
 
         _svg.Clear();
         RetireTiles();
-        while (_done.TryDequeue(out var done))
-        {
-            RasterBuffers.Return(done.Pixels);
-        }
-
+        _done.Clear();
         _white?.Dispose();
     }
 
@@ -288,15 +283,15 @@ internal sealed partial class ArtCache : IDisposable
     }
 
     /// <summary>
-    /// Draws a <paramref name="w"/> x <paramref name="h"/> picture into a buffer lent by <see cref="RasterBuffers"/>, on a
-    /// rasterising worker; null (the buffer given back, the reason logged) when it cannot be drawn.
+    /// Draws a <paramref name="w"/> x <paramref name="h"/> picture into a buffer of its own, on a rasterising
+    /// worker; null (the reason logged) when it cannot be drawn. No buffer is kept for the next picture:
+    /// kept buffers only raised the peak of a burst, and the collector's memory is given back after it.
     /// </summary>
     private static byte[]? DrawPixels(string key, int w, int h, Func<byte[], bool> draw)
     {
-        byte[]? pixels = null;
         try
         {
-            pixels = RasterBuffers.Rent(w * h * 4);
+            var pixels = GC.AllocateUninitializedArray<byte>(w * h * 4);
             if (draw(pixels))
             {
                 return pixels;
@@ -307,7 +302,6 @@ internal sealed partial class ArtCache : IDisposable
             Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
         }
 
-        RasterBuffers.Return(pixels);
         return null;
     }
 
@@ -351,7 +345,6 @@ internal sealed partial class ArtCache : IDisposable
             entry.TextureSide = done.Side;
         }
 
-        RasterBuffers.Return(done.Pixels);
         if (kept && entry.WantedSide > entry.TextureSide && entry.Sprite is { } sprite)
         {
             Request(sprite, entry, entry.WantedSide);
@@ -397,13 +390,6 @@ internal sealed partial class ArtCache : IDisposable
 
         emptied.Clear();
         SweepTiles();
-        if (Requests == _requestsAtSweep && PendingCount == 0)
-        {
-            // A whole sweep without new art: the burst is over.
-            RasterBuffers.Release();
-        }
-
-        _requestsAtSweep = Requests;
     }
 
     private Texture2D MakeWhite()

@@ -114,8 +114,10 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             FontResolutionFactor = 1f,
             KernelWidth = 0,
             KernelHeight = 0,
-            TextureWidth = 2048,
-            TextureHeight = 2048,
+            // A 1024-pixel atlas (4 MiB) holds the glyphs of a few screens of text; when it is full the
+            // font system starts another, so a larger first atlas would only hold memory unused.
+            TextureWidth = 1024,
+            TextureHeight = 1024,
         });
         foreach (string file in order)
         {
