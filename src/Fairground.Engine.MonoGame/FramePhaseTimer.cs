@@ -9,11 +9,11 @@ namespace Fairground.Engine.MonoGame;
 /// Times the steps of every frame (the engine's <see cref="FramePhases"/>, then the backend's drawing)
 /// and reports a frame that took longer than <see cref="SteadyFrameMeter.LongFrameMs"/> from the
 /// previous frame's end, step by step: where a long frame goes. "Before" is the time between the
-/// previous frame's end and this frame's start (presenting, waiting for the next tick); "collections"
-/// are the garbage collections and their pause inside the frame; "jit" after a step is the time the
-/// runtime spent compiling code in it (code that was not compiled ahead of time, run for the first
-/// time). Steps are kept in fixed arrays, so a
-/// frame that is not reported allocates nothing; only a reported one makes its line.
+/// previous frame's end and this frame's start (presenting, waiting for the next tick, the idle memory
+/// trim); "collections" are the garbage collections and their pause since the previous frame's end;
+/// "jit" after a step is the time the runtime spent compiling code in it (code not compiled ahead of
+/// time, run for the first time). Steps are kept in fixed arrays, so a frame that is not reported
+/// allocates nothing; only a reported one makes its line.
 /// </summary>
 internal sealed class FramePhaseTimer
 {
@@ -58,6 +58,15 @@ internal sealed class FramePhaseTimer
         _count = 0;
         _frameStart = Stopwatch.GetTimestamp();
         _jitAtStart = JitInfo.GetCompilationTime(currentThread: true);
+        if (_previousEnd == 0)
+        {
+            CountCollectionsFromNow();
+        }
+    }
+
+    /// <summary>Collections are counted from the previous frame's end: one between frames (the idle memory trim's) shows in "before".</summary>
+    private void CountCollectionsFromNow()
+    {
         for (int g = 0; g < _collectionsAtStart.Length; g++)
         {
             _collectionsAtStart[g] = GC.CollectionCount(g);
@@ -91,6 +100,7 @@ internal sealed class FramePhaseTimer
         _previousEnd = end;
         if (previousEnd == 0 || gameTime < _timedFrom || Stopwatch.GetElapsedTime(previousEnd, end).TotalMilliseconds <= SteadyFrameMeter.LongFrameMs)
         {
+            CountCollectionsFromNow();
             return;
         }
 
@@ -112,6 +122,7 @@ internal sealed class FramePhaseTimer
         }
 
         line.Append(FormattableString.Invariant($"; collections {GC.CollectionCount(0) - _collectionsAtStart[0]}/{GC.CollectionCount(1) - _collectionsAtStart[1]}/{GC.CollectionCount(2) - _collectionsAtStart[2]} (gen 0/1/2), paused {(GC.GetTotalPauseDuration() - _pauseAtStart).TotalMilliseconds:0.0} ms."));
+        CountCollectionsFromNow();
         _report(line.ToString());
     }
 }
