@@ -46,6 +46,27 @@ internal sealed partial class RenderListDrawer
         _device.RasterizerState = Plain;
     }
 
+    /// <summary>Whether a text has been drawn through the sprite batch yet.</summary>
+    private bool _textDrawn;
+
+    /// <summary>A text whose letters were just put in the atlas while no text has been drawn yet.</summary>
+    private (string Text, float PixelSize, string Language)? _textToDrawUnseen;
+
+    /// <summary>
+    /// Draws <paramref name="text"/> fully transparent (with premultiplied alpha blending it leaves every
+    /// pixel as it was). The sprite batch's first draw makes the GL driver build its shader for text
+    /// (about 1.5 ms with the software renderer); done in a frame that asks texts ahead, the first frame
+    /// that shows a text, such as a game's first frame after the menu, does not pay for it.
+    /// </summary>
+    private void DrawTextUnseen(string text, float pixelSize, string language)
+    {
+        _textDrawn = true;
+        _textToDrawUnseen = null;
+        _spriteBatch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Plain);
+        _fonts.Font(pixelSize, language).DrawText(_spriteBatch, text, Vector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
+        _spriteBatch.End();
+    }
+
     private void DrawText(RenderItem item, int height, RasterizerState rasterizer, string language)
     {
         if (item.Text is not { } layout)
@@ -53,6 +74,7 @@ internal sealed partial class RenderListDrawer
             return;
         }
 
+        _textDrawn = true;
         float scale = item.TextScale;
         // Sprite batch coordinates run from the top left, y down.
         var origin = new Vector2(item.TopLeft.X, height - item.TopLeft.Y);

@@ -96,6 +96,11 @@ internal sealed partial class RenderListDrawer : IDisposable
 
         var screen = Matrix.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f);
         DrawUi(list, screen, width, height);
+        if (!_textDrawn && _textToDrawUnseen is { } unseen)
+        {
+            DrawTextUnseen(unseen.Text, unseen.PixelSize, unseen.Language);
+        }
+
         FramePhases.Mark("ui drawn");
     }
 
@@ -124,7 +129,10 @@ internal sealed partial class RenderListDrawer : IDisposable
         var texts = list.TextToPrepare;
         for (int i = 0; i < texts.Count; i++)
         {
-            _fonts.Warm(texts[i].Text, texts[i].PixelSize, list.TextLanguage, _device);
+            if (_fonts.Warm(texts[i].Text, texts[i].PixelSize, list.TextLanguage, _device) && !_textDrawn)
+            {
+                _textToDrawUnseen = (texts[i].Text, texts[i].PixelSize, list.TextLanguage);
+            }
         }
     }
 

@@ -13,8 +13,8 @@ namespace Fairground.Game.App;
 /// turning the wheel to another ride makes that one ready instead. A scene whose sounds are still being
 /// made is not built until they are (asked again every <see cref="refreshSeconds"/>). The ready game is dropped
 /// with the menu when the child opens another game. Its texts' letters are asked for at the size they
-/// will be drawn too, so its first frame does not rasterise them, and the tune its shown sub-level
-/// opens with is made ready to play.
+/// will be drawn too, so its first frame does not rasterise them, the tune its shown sub-level
+/// opens with is made ready to play, and the engine's tween code is warmed (<see cref="Fairground.Engine.Tweening.TweenManager.WarmUp"/>).
 /// </summary>
 public sealed class GamePreparer : Behaviour
 {
@@ -90,6 +90,8 @@ public sealed class GamePreparer : Behaviour
                 // Once per ready scene: the letters stay in the atlas, and asking again would walk its texts every second.
                 World.Rendering.PrepareText(root);
                 PrepareOpeningSounds(root);
+                // The first tween of each kind loads its code: paid here rather than in the swap's frame.
+                World.Tweens.WarmUp();
                 _textsAsked = true;
             }
         }

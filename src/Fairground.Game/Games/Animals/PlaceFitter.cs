@@ -35,7 +35,10 @@ public sealed class PlaceFitter : Behaviour
     public float columnReach = 1.3f;
 
     private readonly Vector3[] _corners = new Vector3[4];
-    private readonly List<Rect> _keepOut = [];
+    // An array rather than a List<Rect>: a list of an engine struct is not compiled ahead of time, and
+    // its code would be compiled in the game's first frame, where the preview first fits the places.
+    private Rect[] _keepOut = [];
+    private int _keepOutCount;
     private Rect _area;
     private int _measuredFrame = -1;
     private Rect _lastArea;
@@ -85,8 +88,9 @@ public sealed class PlaceFitter : Behaviour
 
         x = Math.Clamp(x, _area.xMin - min.X, MathF.Max(_area.xMin - min.X, _area.xMax - max.X));
         var y = Math.Clamp(place.Y, _area.yMin - min.Y, MathF.Max(_area.yMin - min.Y, _area.yMax - max.Y));
-        foreach (var control in _keepOut)
+        for (var i = 0; i < _keepOutCount; i++)
         {
+            var control = _keepOut[i];
             var bounds = Rect.MinMax(x + min.X, y + min.Y, x + max.X, y + max.Y);
             if (bounds.Overlaps(control))
             {
@@ -102,8 +106,9 @@ public sealed class PlaceFitter : Behaviour
     {
         Measure();
         var drop = 0f;
-        foreach (var control in _keepOut)
+        for (var i = 0; i < _keepOutCount; i++)
         {
+            var control = _keepOut[i];
             var moved = new Rect(bounds.x, bounds.y - drop, bounds.width, bounds.height);
             if (moved.Overlaps(control))
             {
@@ -151,12 +156,17 @@ public sealed class PlaceFitter : Behaviour
         }
 
         _area = Rect.MinMax(safe.xMin + Margin, safe.yMin + Margin, right - Margin, safe.yMax - Margin);
-        _keepOut.Clear();
+        if (_keepOut.Length < keepOut.Length)
+        {
+            _keepOut = new Rect[keepOut.Length];
+        }
+
+        _keepOutCount = 0;
         foreach (var control in keepOut)
         {
             if (EngineObject.IsAlive(control) && control.gameObject.activeInHierarchy)
             {
-                _keepOut.Add(WorldRect(camera, control));
+                _keepOut[_keepOutCount++] = WorldRect(camera, control);
             }
         }
     }
