@@ -17,4 +17,13 @@ public readonly record struct TextLayoutSettings(
     TextAnchor Alignment = TextAnchor.UpperLeft,
     bool Wrap = true,
     bool RichText = true,
-    bool Shape = true);
+    bool Shape = true)
+{
+    // Written out: the generated comparison goes through EqualityComparer<TextAnchor>, whose code is
+    // not compiled ahead of time and was compiled in the frame that first laid a text out again.
+    public bool Equals(TextLayoutSettings other) =>
+        FontSize.Equals(other.FontSize) && LineSpacing.Equals(other.LineSpacing) && Width.Equals(other.Width) && Height.Equals(other.Height)
+        && Alignment == other.Alignment && Wrap == other.Wrap && RichText == other.RichText && Shape == other.Shape;
+
+    public override int GetHashCode() => HashCode.Combine(FontSize, LineSpacing, Width, Height, (int)Alignment, Wrap, RichText, Shape);
+}
