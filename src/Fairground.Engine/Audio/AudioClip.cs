@@ -45,7 +45,9 @@ public sealed class AudioClip
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip FromFloats(string name, int sampleRate, ReadOnlySpan<float> samples, float gain = 1f)
     {
-        var pcm = new short[samples.Length];
+        // Every sample is written below. Kept where the collector never moves it: the samples are most of
+        // what a full collection would otherwise copy, and the idle trim's pause is shorter for it.
+        var pcm = GC.AllocateUninitializedArray<short>(samples.Length, pinned: true);
         var i = 0;
         if (Vector.IsHardwareAccelerated && samples.Length >= Vector<float>.Count * 2)
         {
