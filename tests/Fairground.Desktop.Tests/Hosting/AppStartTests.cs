@@ -128,7 +128,9 @@ public sealed class AppStartTests : IDisposable
     [Fact]
     public void The_app_itself_exits_with_code_2_on_a_wrong_option_and_1_when_the_user_data_folder_cannot_be_made()
     {
-        var (exit, output) = DesktopRun.Run(["--Window:FullScreen=maybe"]);
+        // Neither run opens a window, so neither needs a display: under xvfb-run, a run this short sometimes
+        // ends in the wrapper's own clean-up failure (its exit code 5), and the app's code is lost.
+        var (exit, output) = DesktopRun.Run(["--Window:FullScreen=maybe"], offScreen: true);
         Assert.Equal(CommandLineOptions.UsageExitCode, exit);
         Assert.Contains("--Window:FullScreen \"maybe\" is not valid: it takes true or false.", output, StringComparison.Ordinal);
 
@@ -136,7 +138,7 @@ public sealed class AppStartTests : IDisposable
         {
             var blocked = Path.Combine(_dir, "read-only-home");
             File.WriteAllText(blocked, "not a folder");
-            (exit, output) = DesktopRun.Run([], new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocked });
+            (exit, output) = DesktopRun.Run([], new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocked }, offScreen: true);
             Assert.Equal(AppStart.DataFolderExitCode, exit);
             Assert.Contains($"The data folder {Path.Combine(blocked, DataFolders.AppFolder)} cannot be used", output, StringComparison.Ordinal);
             Assert.Contains("choose another folder with --data-dir DIR", output, StringComparison.Ordinal);

@@ -59,7 +59,8 @@ public sealed class ScreenshotOptionsTests
     [Fact]
     public void The_tool_itself_exits_with_code_2_before_opening_a_window()
     {
-        var (exit, output) = DesktopRun.Run(["--level", "99"], app: typeof(ScreenshotOptions).Assembly.Location, timeoutSeconds: 30);
+        // No window opens: no display is needed (and xvfb-run's clean-up can fail on so short a run).
+        var (exit, output) = DesktopRun.Run(["--level", "99"], app: typeof(ScreenshotOptions).Assembly.Location, timeoutSeconds: 30, offScreen: true);
 
         Assert.Equal(CommandLineOptions.UsageExitCode, exit);
         Assert.Contains("--level \"99\" is not valid for animals", output, StringComparison.Ordinal);
