@@ -273,8 +273,14 @@ public sealed class FairgroundGame : Game
         }
 
         _lastMarkedSecond = (int)_world.Time.time;
-        var (textures, pixels) = _art.Held;
-        StartMarks.Mark(FormattableString.Invariant($"{_lastMarkedSecond} s of game time: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
+        MarkArtHeld(FormattableString.Invariant($"{_lastMarkedSecond} s of game time"));
+    }
+
+    /// <summary>A start mark of the art textures held now, after <paramref name="when"/>.</summary>
+    private void MarkArtHeld(string when)
+    {
+        var (textures, pixels) = _art!.Held;
+        StartMarks.Mark(FormattableString.Invariant($"{when}: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
     }
 
     /// <summary>Ends the run once: the world shuts down (preferences are saved) and the window closes.</summary>
@@ -290,8 +296,7 @@ public sealed class FairgroundGame : Game
         _meter.ReportSteadyFrames();
         if (_art is not null)
         {
-            var (textures, pixels) = _art.Held;
-            StartMarks.Mark(FormattableString.Invariant($"leaving: art textures {textures}, {pixels * 4 / 1048576.0:0.0} MiB"));
+            MarkArtHeld("leaving");
         }
 
         _world.Shutdown();
