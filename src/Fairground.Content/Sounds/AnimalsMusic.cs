@@ -55,7 +55,7 @@ public static class AnimalsMusic
     /// <summary>The pictures that have a tune.</summary>
     public static IReadOnlyCollection<string> Levels => Scores.Keys;
 
-    /// <summary>The looping tune of the picture <paramref name="level"/>, named "music-LEVEL", <see cref="Beats"/> beats long.</summary>
+    /// <summary>The looping tune of the picture <paramref name="level"/>, named "music-LEVEL", <see cref="Beats"/> beats long, made on first use.</summary>
     public static AudioClip For(string level)
     {
         if (!Scores.TryGetValue(level, out var score))
@@ -63,7 +63,7 @@ public static class AnimalsMusic
             throw new KeyNotFoundException($"There is no tune for the picture \"{level}\".");
         }
 
-        return TuneLoop.Render($"music-{level}",
+        return TuneLoop.Deferred($"music-{level}", () =>
         [
             new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
             new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)]),

@@ -4,9 +4,10 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The animals scene's sounds, shared by every copy of the scene (clips are immutable). The whole
-/// set is rendered at the first use, spread over a few cores, and held until it is let go (see
+/// The animals scene's sounds, shared by every copy of the scene (clips are immutable). The voices are
+/// rendered at the set's first use, spread over a few cores, and held until it is let go (see
 /// <see cref="SoundSet"/>): the synthesis queue makes it ahead when the game is chosen or made ready.
+/// Each picture's tune is made on first use (or ahead, while the picture before it plays).
 /// </summary>
 public static class AnimalsSounds
 {
@@ -31,12 +32,9 @@ public static class AnimalsSounds
         public static Library Render()
         {
             var voices = new ConcurrentDictionary<string, AudioClip[]>(StringComparer.Ordinal);
-            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
-            var jobs = new List<Action>();
-            jobs.AddRange(AnimalsMusic.Levels.Select(level => (Action)(() => music[level] = AnimalsMusic.For(level))));
-            jobs.AddRange(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
-            SynthesisThreads.Run(jobs);
-
+            // The pictures' tunes are made on first use: a child plays one picture at a time.
+            var music = AnimalsMusic.Levels.ToDictionary(static level => level, AnimalsMusic.For, StringComparer.Ordinal);
+            SynthesisThreads.Run(AnimalVoices.Species.Select(species => (Action)(() => voices[species] = AnimalVoices.For(species))));
             return new Library(voices, music);
         }
     }

@@ -17,19 +17,15 @@ public sealed record LoopingTune(string Name, float Bpm, Instrument Lead, string
     /// <summary>The loop's length in seconds.</summary>
     public float Seconds => Beats * (float)(60.0 / Bpm);
 
-    /// <summary>The tune as a gapless loop named "music-NAME" (melody, bass and chords mixed at the music's soft peak).</summary>
-    public AudioClip Render() => TuneLoop.Render($"music-{Name}",
+    /// <summary>The tune as a gapless loop named "music-NAME" (melody, bass and chords mixed at the music's soft peak), made on first use.</summary>
+    public AudioClip Render() => TuneLoop.Deferred($"music-{Name}", () =>
     [
         new Tune(Bpm, [Tune.ParsePart(Melody, Lead, volume: 0.8f, velocity: 0.6f)]),
         new Tune(Bpm, [Tune.ParsePart(Bass, BassVoice, volume: 0.55f, velocity: 0.6f)]),
         new Tune(Bpm, [Tune.ParsePart(Chords, SoftPad, volume: 0.22f, velocity: 0.5f)]),
     ], Seconds);
 
-    /// <summary>Renders every tune of <paramref name="tunes"/>, side by side on the synthesis threads.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> RenderAll(IReadOnlyList<LoopingTune> tunes)
-    {
-        var music = new AudioClip[tunes.Count];
-        SynthesisThreads.Run(Enumerable.Range(0, tunes.Count).Select(t => (Action)(() => music[t] = tunes[t].Render())));
-        return Enumerable.Range(0, tunes.Count).ToDictionary(t => tunes[t].Name, t => music[t], StringComparer.Ordinal);
-    }
+    /// <summary>Every tune of <paramref name="tunes"/> by its name, each made on first use.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> RenderAll(IReadOnlyList<LoopingTune> tunes) =>
+        tunes.ToDictionary(static t => t.Name, static t => t.Render(), StringComparer.Ordinal);
 }

@@ -73,7 +73,7 @@ public static class LullabyMusic
     /// <summary>The animals that have a lullaby.</summary>
     public static IReadOnlyCollection<string> Animals => Lullabies.Keys;
 
-    /// <summary><paramref name="animal"/>'s lullaby as its loop, named "lullaby-ANIMAL", fading out at its end and in at its start.</summary>
+    /// <summary><paramref name="animal"/>'s lullaby as its loop, named "lullaby-ANIMAL", fading out at its end and in at its start, made on first use.</summary>
     public static AudioClip Lullaby(string animal)
     {
         if (!Lullabies.TryGetValue(animal, out var score))
@@ -81,7 +81,7 @@ public static class LullabyMusic
             throw new KeyNotFoundException($"There is no lullaby for the animal \"{animal}\".");
         }
 
-        return TuneLoop.Render($"lullaby-{animal}", Parts(score), LullabyBeats * 60f / score.Bpm, Fade);
+        return TuneLoop.Deferred($"lullaby-{animal}", () => Parts(score), LullabyBeats * 60f / score.Bpm, Fade);
     }
 
     /// <summary>The game's tune as a gapless loop, named "music-lullaby".</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Fairground.Engine.Audio;
 
 namespace Fairground.Content.Sounds;
@@ -42,12 +41,18 @@ public static class LullabySounds
     {
         public static Library Render()
         {
-            var lullabies = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
-            AudioClip? music = null;
-            var jobs = new List<Action> { () => music = LullabyMusic.GameLoop() };
-            jobs.AddRange(LullabyMusic.Animals.Select(animal => (Action)(() => lullabies[animal] = LullabyMusic.Lullaby(animal))));
-            SynthesisThreads.Run(jobs);
-            return new Library(music!, lullabies, RenderLamp(), RenderBlanket(), RenderSheepTap(), RenderSheepArrive());
+            // An animal's lullaby is made on first use (or ahead, as its room opens); the game's tune now.
+            var lullabies = LullabyMusic.Animals.ToDictionary(static animal => animal, LullabyMusic.Lullaby, StringComparer.Ordinal);
+            AudioClip? music = null, lamp = null, blanket = null, tap = null, arrive = null;
+            SynthesisThreads.Run(
+            [
+                () => music = LullabyMusic.GameLoop(),
+                () => lamp = RenderLamp(),
+                () => blanket = RenderBlanket(),
+                () => tap = RenderSheepTap(),
+                () => arrive = RenderSheepArrive(),
+            ]);
+            return new Library(music!, lullabies, lamp!, blanket!, tap!, arrive!);
         }
 
         private static AudioClip RenderLamp() => new ClipMixer()

@@ -61,7 +61,7 @@ public static class PuzzlesMusic
     /// <summary>The tunes there are: "collect" and one per figure.</summary>
     public static IReadOnlyCollection<string> Tunes => Scores.Keys;
 
-    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop of <see cref="Beats"/> beats, named "music-puzzles-TUNE".</summary>
+    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop of <see cref="Beats"/> beats, named "music-puzzles-TUNE", made on first use.</summary>
     public static AudioClip For(string tune)
     {
         if (!Scores.TryGetValue(tune, out var score))
@@ -69,7 +69,7 @@ public static class PuzzlesMusic
             throw new KeyNotFoundException($"There is no puzzles tune \"{tune}\".");
         }
 
-        return TuneLoop.Render($"music-puzzles-{tune}",
+        return TuneLoop.Deferred($"music-puzzles-{tune}", () =>
         [
             new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
             new Tune(score.Bpm, [Tune.ParsePart(score.Bass, score.BassVoice, volume: 0.55f, velocity: 0.6f)]),

@@ -4,8 +4,9 @@ using Fairground.Engine.Audio;
 namespace Fairground.Content.Sounds;
 
 /// <summary>
-/// The puzzles scene's sounds, shared by every copy of the scene (clips are immutable), all made at
-/// once at the first use, spread over a few cores, and held until let go (see <see cref="SoundSet"/>).
+/// The puzzles scene's sounds, shared by every copy of the scene (clips are immutable), made at the
+/// first use, spread over a few cores, and held until let go (see <see cref="SoundSet"/>); a figure's
+/// show tune is made when first wanted (or ahead, while the figure before it plays).
 /// </summary>
 public static class PuzzlesSounds
 {
@@ -67,10 +68,10 @@ public static class PuzzlesSounds
     {
         public static Library Render()
         {
-            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
+            // Each figure's show tune is made on first use; the assembly's, which every figure opens with, now.
+            var music = PuzzlesMusic.Tunes.ToDictionary(static tune => tune, PuzzlesMusic.For, StringComparer.Ordinal);
             var effects = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
-            var jobs = new List<Action>();
-            jobs.AddRange(PuzzlesMusic.Tunes.Select(tune => (Action)(() => music[tune] = PuzzlesMusic.For(tune))));
+            var jobs = new List<Action> { music[PuzzlesMusic.Collect].Make };
             foreach (var (name, render) in EffectRenderers())
             {
                 jobs.Add(() => effects[name] = render());

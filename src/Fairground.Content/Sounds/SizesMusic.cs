@@ -38,11 +38,11 @@ public static class SizesMusic
     /// <summary>The names of the tunes.</summary>
     public static IReadOnlyCollection<string> Tunes => Scores.Keys;
 
-    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop named "sizes-music-TUNE".</summary>
+    /// <summary>The tune <paramref name="tune"/> (melody, bass, chords) as a gapless loop named "sizes-music-TUNE", made on first use.</summary>
     public static AudioClip For(string tune)
     {
         var score = ScoreOf(tune);
-        return TuneLoop.Render($"sizes-music-{tune}",
+        return TuneLoop.Deferred($"sizes-music-{tune}", () =>
         [
             new Tune(score.Bpm, [Tune.ParsePart(score.Melody, score.Lead, volume: 0.8f, velocity: 0.6f)]),
             new Tune(score.Bpm, [Tune.ParsePart(score.Bass, Instrument.Marimba, volume: 0.55f, velocity: 0.6f)]),

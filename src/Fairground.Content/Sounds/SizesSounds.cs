@@ -34,10 +34,10 @@ public static class SizesSounds
         public static Library Render()
         {
             var landings = new ConcurrentDictionary<(string, int), AudioClip>();
-            var music = new ConcurrentDictionary<string, AudioClip>(StringComparer.Ordinal);
+            // The tunes are made on first use: each sub-level plays one.
+            var music = SizesMusic.Tunes.ToDictionary(static tune => tune, SizesMusic.For, StringComparer.Ordinal);
             AudioClip? wrong = null, final = null;
             var jobs = new List<Action>();
-            jobs.AddRange(SizesMusic.Tunes.Select(tune => (Action)(() => music[tune] = SizesMusic.For(tune))));
             foreach (var kind in SizesEffects.Kinds)
             {
                 for (var size = 0; size < 3; size++)

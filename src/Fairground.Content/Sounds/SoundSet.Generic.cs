@@ -42,8 +42,9 @@ public sealed class SoundSet<T> : SoundSet where T : class
 
             var drops = Volatile.Read(ref _drops);
             T sounds;
-            // One scratch for the whole set: its jobs reuse each other's buffers, and they go with it.
-            using (new LevelScratch().Enter())
+            // One scratch for the whole set: its jobs reuse each other's buffers, which leave the process with it.
+            using (var scratch = new LevelScratch())
+            using (scratch.Enter())
             {
                 sounds = _render();
             }

@@ -24,11 +24,7 @@ public static class SynthesisThreads
     }
 
     /// <summary>Starts the work on a background thread of its own, below normal priority.</summary>
-    public static void StartInBackground(string name, Action work)
-    {
-        var thread = new Thread(() => BackgroundWork.Run(work)) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-    }
+    public static void StartInBackground(string name, Action work) => BackgroundWork.Start(name, work);
 
     private static void BelowNormal(Action job, LevelScratch? scratch)
     {

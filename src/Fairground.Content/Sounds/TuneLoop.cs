@@ -25,22 +25,23 @@ public static class TuneLoop
 
         using var mixed = LevelBuffer.Rent(longest);
         var mix = mixed.Span;
-        using (var rendered = LevelBuffer.Rent(longest))
+        using var rendered = LevelBuffer.Rent(longest);
+        foreach (var part in parts)
         {
-            foreach (var part in parts)
-            {
-                var levels = rendered.Span[..Synthesizer.SampleCount(part)];
-                levels.Clear();
-                Synthesizer.RenderLevels(part, levels);
-                Add(mix, levels);
-            }
+            var levels = rendered.Span[..Synthesizer.SampleCount(part)];
+            levels.Clear();
+            Synthesizer.RenderLevels(part, levels);
+            Add(mix, levels);
         }
 
         var loudest = AudioClip.Peak(mix);
         AudioClip.RoundLevels(mix, loudest > 0f ? 1f / loudest : 1f);
 
-        using var looped = LevelBuffer.Rent(Math.Max(1, (int)Math.Round(seconds * Synthesizer.SampleRate)));
-        var loop = looped.Span;
+        // The parts' buffer is free once they are mixed: the loop, never longer than what rings past it, is folded into it.
+        var length = SampleCount(seconds);
+        using var own = length > rendered.Length ? LevelBuffer.Rent(length) : default;
+        var loop = length > rendered.Length ? own.Span : rendered.Span[..length];
+        loop.Clear();
         for (var from = 0; from < mix.Length; from += loop.Length)
         {
             Add(loop, mix.Slice(from, Math.Min(loop.Length, mix.Length - from)));
@@ -50,6 +51,26 @@ public static class TuneLoop
         shape?.Invoke(loop);
         return AudioClip.FromFloats(name, Synthesizer.SampleRate, loop);
     }
+
+    /// <summary>
+    /// The same loop made on first use (see <see cref="AudioClip.Deferred"/>): nothing is synthesised until
+    /// its samples are wanted, and then through a scratch of its own, whose buffers leave the process with it.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<IReadOnlyList<Tune>> parts, float seconds, Action<Span<float>>? shape = null)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        return AudioClip.Deferred(name, Synthesizer.SampleRate, SampleCount(seconds), () =>
+        {
+            using var scratch = new LevelScratch();
+            using (scratch.Enter())
+            {
+                return Render(name, parts(), seconds, shape);
+            }
+        });
+    }
+
+    /// <summary>Samples in a loop of <paramref name="seconds"/>.</summary>
+    public static int SampleCount(float seconds) => Math.Max(1, (int)Math.Round(seconds * Synthesizer.SampleRate));
 
     /// <summary>Adds <paramref name="levels"/> onto the start of <paramref name="onto"/>.</summary>
     private static void Add(Span<float> onto, ReadOnlySpan<float> levels)

@@ -23,7 +23,7 @@ public sealed class SvgDocument : IDisposable
     /// <paramref name="top"/> pixels from its top left, regionWidth × regionHeight pixels, into
     /// <paramref name="pixels"/>; false when the document is unreadable.
     /// </summary>
-    public bool DrawRegion(int width, int height, int left, int top, int regionWidth, int regionHeight, byte[] pixels) =>
+    public bool DrawRegion(int width, int height, int left, int top, int regionWidth, int regionHeight, Span<byte> pixels) =>
         SvgRasterizer.DrawRegion(_document?.Picture, width, height, left, top, regionWidth, regionHeight, pixels);
 
     public void Dispose() => _document?.Dispose();

@@ -29,9 +29,9 @@ public static class SvgRasterizer
 
     /// <summary>
     /// Renders at <paramref name="width"/> × <paramref name="height"/> pixels into the first
-    /// width × height × 4 bytes of <paramref name="pixels"/> (rows from the top); false if the SVG is unreadable.
+    /// width × height × 4 bytes of <paramref name="pixels"/> (rows from the top, in an array or native memory); false if the SVG is unreadable.
     /// </summary>
-    public static bool RasterizeInto(byte[] svg, int width, int height, byte[] pixels)
+    public static bool RasterizeInto(byte[] svg, int width, int height, Span<byte> pixels)
     {
         using var document = Load(svg);
         return DrawRegion(document?.Picture, width, height, 0, 0, width, height, pixels);
@@ -44,13 +44,12 @@ public static class SvgRasterizer
     /// that part of the whole rendering, and transparent where the part reaches past the picture.
     /// False when there is no picture.
     /// </summary>
-    internal static bool DrawRegion(SKPicture? picture, int width, int height, int left, int top, int regionWidth, int regionHeight, byte[] pixels)
+    internal static bool DrawRegion(SKPicture? picture, int width, int height, int left, int top, int regionWidth, int regionHeight, Span<byte> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(regionWidth, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(regionHeight, 1);
-        ArgumentNullException.ThrowIfNull(pixels);
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, regionWidth * regionHeight * 4);
         if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
         {

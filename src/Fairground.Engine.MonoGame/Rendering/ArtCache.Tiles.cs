@@ -75,9 +75,9 @@ internal sealed partial class ArtCache
         string key = art.Sprite.Key;
         _raster.Enqueue(() =>
         {
-            var pixels = DrawPixels(key, w, h, into => art.Document.Value.DrawRegion(art.Width, art.Height, left - TiledArt.Gutter, top - TiledArt.Gutter, w, h, into));
+            var pixels = RasterPixels.Draw(key, w, h, into => art.Document.Value.DrawRegion(art.Width, art.Height, left - TiledArt.Gutter, top - TiledArt.Gutter, w, h, into));
             // Premultiplied: a transparent pixel is all zeros.
-            bool clear = pixels is not null && MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, w * h * 4)).IndexOfAnyExcept(0u) < 0;
+            bool clear = pixels is not null && MemoryMarshal.Cast<byte, uint>(pixels.Bytes).IndexOfAnyExcept(0u) < 0;
 
             _done.Enqueue(new Done(key, null, art.Side, w, h, pixels, art, index, clear));
         });
@@ -103,7 +103,7 @@ internal sealed partial class ArtCache
             else
             {
                 tile.Texture = new Texture2D(_device, done.Width, done.Height, false, SurfaceFormat.Color);
-                tile.Texture.SetData(done.Pixels, 0, done.Width * done.Height * 4);
+                done.Pixels.UploadTo(tile.Texture, _band);
                 tile.State = TiledArt.TileState.Ready;
                 Uploads++;
             }

@@ -16,8 +16,9 @@ namespace Fairground.Engine.MonoGame.Rendering;
 /// drawn well below its texture for a while (a smaller window) gets a smaller one. Art much larger than
 /// the screen can be kept in tiles instead (<see cref="Tiles"/>), only those on or near the screen. Art not drawn for
 /// <see cref="IdleFramesBeforeDrop"/> frames (a scene that is not showing) is dropped, texture and all.
-/// Rasterisation runs on a few workers into pooled buffers, and finished pictures are uploaded on the
-/// drawing thread, a few per frame, after which no copy of the pixels is kept. Until a picture is
+/// Rasterisation runs on a few workers, a large picture into the system's pages (<see cref="RasterPixels"/>),
+/// and finished pictures are uploaded on the drawing thread, a few per frame, after which no copy of the
+/// pixels is kept. Until a picture is
 /// ready the nearest one of the same art is used, so a frame never waits for art.
 /// </summary>
 internal sealed partial class ArtCache : IDisposable
@@ -48,6 +49,8 @@ internal sealed partial class ArtCache : IDisposable
     private readonly HashSet<string> _broken = [];
     private readonly List<string> _emptied = [];
     private readonly RasterQueue _raster;
+    /// <summary>Rows of a picture in pages on their way to the device: 256 KiB, made once.</summary>
+    private readonly byte[] _band = new byte[256 << 10];
     private Texture2D? _white;
     private int _frame;
     private int _pending;
@@ -142,6 +145,9 @@ internal sealed partial class ArtCache : IDisposable
                 UploadTile(done);
                 weight++;
             }
+
+            // On the device now, or not wanted: the pages go back to the system at once.
+            done.Pixels?.Dispose();
         }
 
         if (_frame % SweepEveryFrames == 0)
@@ -216,7 +222,11 @@ internal sealed partial class ArtCache : IDisposable
 
         _svg.Clear();
         RetireTiles();
-        _done.Clear();
+        while (_done.TryDequeue(out var done))
+        {
+            done.Pixels?.Dispose();
+        }
+
         _white?.Dispose();
     }
 
@@ -277,32 +287,9 @@ internal sealed partial class ArtCache : IDisposable
         string key = sprite.Key;
         _raster.Enqueue(() =>
         {
-            var pixels = DrawPixels(key, w, h, into => SvgRasterizer.RasterizeInto(svg, w, h, into));
+            var pixels = RasterPixels.Draw(key, w, h, into => SvgRasterizer.RasterizeInto(svg, w, h, into));
             _done.Enqueue(new Done(key, entry, side, w, h, pixels));
         });
-    }
-
-    /// <summary>
-    /// Draws a <paramref name="w"/> x <paramref name="h"/> picture into a buffer of its own, on a rasterising
-    /// worker; null (the reason logged) when it cannot be drawn. No buffer is kept for the next picture:
-    /// kept buffers only raised the peak of a burst, and the collector's memory is given back after it.
-    /// </summary>
-    private static byte[]? DrawPixels(string key, int w, int h, Func<byte[], bool> draw)
-    {
-        try
-        {
-            var pixels = GC.AllocateUninitializedArray<byte>(w * h * 4);
-            if (draw(pixels))
-            {
-                return pixels;
-            }
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or OutOfMemoryException)
-        {
-            Console.Error.WriteLine($"Art '{key}' could not be drawn: {e.Message}");
-        }
-
-        return null;
     }
 
     /// <summary>The picture's pixels for a drawn size: the long side gets it, the other follows the sprite's aspect.</summary>
@@ -340,7 +327,7 @@ internal sealed partial class ArtCache : IDisposable
             }
 
             entry.Texture ??= new Texture2D(_device, done.Width, done.Height, false, SurfaceFormat.Color);
-            entry.Texture.SetData(done.Pixels, 0, done.Width * done.Height * 4);
+            done.Pixels.UploadTo(entry.Texture, _band);
             Uploads++;
             entry.TextureSide = done.Side;
         }
@@ -423,5 +410,5 @@ internal sealed partial class ArtCache : IDisposable
     }
 
     /// <summary>A finished rasterisation: of a whole picture (<paramref name="Entry"/>) or of one tile (<paramref name="Tiles"/>).</summary>
-    private sealed record Done(string Key, Entry? Entry, int Side, int Width, int Height, byte[]? Pixels, TiledArt? Tiles = null, int TileIndex = 0, bool Clear = false);
+    private sealed record Done(string Key, Entry? Entry, int Side, int Width, int Height, RasterPixels? Pixels, TiledArt? Tiles = null, int TileIndex = 0, bool Clear = false);
 }

@@ -9,12 +9,19 @@ namespace Fairground.Engine.Audio;
 /// sources at once. Sounds are made in floats (<see cref="FromFloats"/>) and kept in half the memory as
 /// 16 bits, the form the audio device takes them in.
 /// </summary>
+/// <remarks>
+/// A clip may be made on first use (<see cref="Deferred"/>): its name and length are known at once,
+/// its samples are made the first time they are read, or ahead in the background (<see cref="MakeAhead"/>).
+/// A long tune that may never play (a sub-level not reached) so costs no memory until it is wanted.
+/// </remarks>
 public sealed class AudioClip
 {
     /// <summary>The sample value of a level of 1.0.</summary>
     public const float FullScale = short.MaxValue;
 
-    private readonly short[] _samples;
+    private short[]? _samples;
+    private readonly Func<AudioClip>? _make;
+    private readonly Lock? _making;
 
     public AudioClip(string name, int sampleRate, short[] samples)
     {
@@ -23,20 +30,90 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         Name = name;
         SampleRate = sampleRate;
+        SampleCount = samples.Length;
         _samples = samples;
+    }
+
+    private AudioClip(string name, int sampleRate, int sampleCount, Func<AudioClip> make)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        SampleCount = sampleCount;
+        _make = make;
+        _making = new Lock();
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="sampleCount"/> samples made by <paramref name="make"/> the first time its
+    /// samples are read or it is made ahead. What <paramref name="make"/> returns must have that name's rate and
+    /// exactly that many samples; the samples depend only on <paramref name="make"/>, never on when it runs.
+    /// </summary>
+    public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        return new AudioClip(name, sampleRate, sampleCount, make);
     }
 
     public string Name { get; }
 
     public int SampleRate { get; }
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => (float)_samples.Length / SampleRate;
+    public float Length => (float)SampleCount / SampleRate;
 
-    /// <summary>The samples as kept: 16-bit, <see cref="FullScale"/> being a level of 1.0.</summary>
-    public ReadOnlySpan<short> Samples => _samples;
+    /// <summary>Whether the samples are there: reading them now does not make them.</summary>
+    public bool IsMade => Volatile.Read(ref _samples) is not null;
+
+    /// <summary>
+    /// The samples as kept: 16-bit, <see cref="FullScale"/> being a level of 1.0. A clip made on first use
+    /// makes them now on the calling thread (or waits for the thread making them).
+    /// </summary>
+    public ReadOnlySpan<short> Samples => Volatile.Read(ref _samples) ?? MakeNow();
+
+    /// <summary>Makes the samples now unless they are there (see <see cref="Samples"/>).</summary>
+    public void Make() => _ = Samples;
+
+    /// <summary>
+    /// Has the samples made on a background thread unless they are there, after the clips asked for
+    /// since (the one asked for last is made first); <paramref name="made"/> is then told, on that thread.
+    /// </summary>
+    public void MakeAhead(Action? made = null)
+    {
+        if (IsMade)
+        {
+            made?.Invoke();
+            return;
+        }
+
+        ClipsAhead.Ask(this, made);
+    }
+
+    private short[] MakeNow()
+    {
+        lock (_making!)
+        {
+            if (Volatile.Read(ref _samples) is { } made)
+            {
+                return made;
+            }
+
+            var clip = _make!();
+            if (clip.SampleRate != SampleRate || clip.SampleCount != SampleCount)
+            {
+                throw new InvalidOperationException(
+                    $"The sound \"{Name}\" was to have {SampleCount} samples at {SampleRate} Hz; it was made with {clip.SampleCount} at {clip.SampleRate} Hz.");
+            }
+
+            var samples = clip._samples ?? clip.MakeNow();
+            Volatile.Write(ref _samples, samples);
+            return samples;
+        }
+    }
 
     /// <summary>
     /// A clip of float samples in [-1, 1], times <paramref name="gain"/>, each rounded to the nearest 16-bit
@@ -148,13 +225,13 @@ public sealed class AudioClip
     /// <summary>The samples as levels in [-1, 1], for measuring or further mixing.</summary>
     public float[] ToFloats()
     {
-        var levels = new float[_samples.Length];
+        var levels = new float[SampleCount];
         AddTo(levels, 1f);
         return levels;
     }
 
     /// <summary>Adds the clip's levels, times <paramref name="gain"/>, onto the start of <paramref name="destination"/>.</summary>
-    public void AddTo(Span<float> destination, float gain) => AddTo(destination, gain, 0, _samples.Length);
+    public void AddTo(Span<float> destination, float gain) => AddTo(destination, gain, 0, SampleCount);
 
     /// <summary>
     /// Adds <paramref name="count"/> of the clip's levels from sample <paramref name="start"/> on, times
@@ -163,7 +240,7 @@ public sealed class AudioClip
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(Span<float> destination, float gain, int start, int count)
     {
-        var samples = _samples.AsSpan(start, count);
+        var samples = Samples.Slice(start, count);
         ArgumentOutOfRangeException.ThrowIfLessThan(destination.Length, count);
         var scale = gain / FullScale;
         var i = 0;

@@ -20,8 +20,22 @@ public sealed class AudioModule
         set => _output = value;
     }
 
-    /// <summary>Makes <paramref name="clip"/> ready to play (see <see cref="IAudioOutput.Prepare"/>): a scene made ready ahead asks for the sound it opens with.</summary>
-    public void Prepare(AudioClip clip) => Output.Prepare(clip);
+    /// <summary>
+    /// Makes <paramref name="clip"/> ready to play (see <see cref="IAudioOutput.Prepare"/>): a scene made ready
+    /// ahead asks for the sound it opens with. A clip made on first use is made in the background first, and
+    /// the output makes it ready in a frame after that, so the logic thread never waits for synthesis here.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.IsMade)
+        {
+            Output.Prepare(clip);
+            return;
+        }
+
+        clip.MakeAhead(() => _world.Post(() => Output.Prepare(clip)));
+    }
 
     /// <summary>Multiplies every source's volume (0 mutes the app).</summary>
     public float MasterVolume { get; set; } = 1f;

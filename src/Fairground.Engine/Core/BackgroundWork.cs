@@ -25,4 +25,12 @@ public static class BackgroundWork
             Interlocked.Decrement(ref _running);
         }
     }
+
+    /// <summary>Starts <paramref name="work"/> on a background thread of its own, below normal priority, counted as background work.</summary>
+    public static void Start(string name, Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var thread = new Thread(() => Run(work)) { IsBackground = true, Name = name, Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
 }

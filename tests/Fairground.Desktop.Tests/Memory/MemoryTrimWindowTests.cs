@@ -25,7 +25,9 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
         Assert.Empty(kept.Trims);
         // The last trim leaves the collector about what is live (the sounds and little else).
         Assert.True(trimmed.Trims[^1] < trimmed.PeakCommitted * 0.6, $"committed {trimmed.Trims[^1]:0.0} MiB after the last trim, {trimmed.PeakCommitted:0.0} MiB at most before");
-        Assert.True(trimmed.LeavingCommitted < kept.LeavingCommitted - 20, $"committed at the end: {trimmed.LeavingCommitted:0.0} MiB with the trim, {kept.LeavingCommitted:0.0} MiB without");
+        // Large buffers (pictures, tunes) are the system's pages, not the collector's, so what is left to give back is
+        // the rest of the garbage: about 20 MiB of some 45 by the end.
+        Assert.True(trimmed.LeavingCommitted < kept.LeavingCommitted * 0.75, $"committed at the end: {trimmed.LeavingCommitted:0.0} MiB with the trim, {kept.LeavingCommitted:0.0} MiB without");
     }
 
     private (List<double> Trims, double PeakCommitted, double LeavingCommitted) Run(bool trim)

@@ -1,7 +1,10 @@
+using Fairground.Content.Sounds;
+using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Rendering;
 using Fairground.Engine.Testing;
 using Fairground.Game.App;
+using Fairground.Game.Games.Common;
 using Fairground.Game.Menu;
 using Fairground.Game.Tests.Support;
 
@@ -27,6 +30,8 @@ public class GamePreparerTests
     [Fact]
     public void The_front_game_is_made_ready_asleep_its_art_is_asked_for_and_the_tap_shows_that_instance()
     {
+        // Made fresh here: a set an earlier test left held may have played its tunes.
+        AnimalsSounds.Set.Drop();
         var app = Menu();
         var ready = WaitUntilReady(app, "animals");
 
@@ -38,12 +43,19 @@ public class GamePreparerTests
         // The loading overlay's picture too, though the overlay is switched off: it shows for the swap.
         app.Host.RunUntil(() => app.Host.Rendered.ArtToPrepare.Any(a => a.Sprite.Key == "art:Common/loading-background"),
             timeoutSeconds: 3, what: "the overlay's art asked for");
-        var tunes = app.Host.Audio.Prepared.ToList();
-        Assert.Single(tunes); // the shown sub-level's tune, not every sub-level's
-        Assert.DoesNotContain(app.Host.Audio.Played, p => p.Clip == tunes[0]);
         // The game frame's UI images too (its sub-level bar), at the pixels they will cover.
         var bar = app.Host.Rendered.ArtToPrepare.FirstOrDefault(a => a.Sprite.Key == "art:Common/bar-back");
         Assert.NotNull(bar.Sprite);
+
+        // The shown sub-level's tune is made in the background, then made ready to play; no other sub-level's is made.
+        app.Host.RunUntilReal(() => app.Host.Audio.Prepared.Count > 0, what: "the opening tune made ready");
+        var tunes = app.Host.Audio.Prepared.ToList();
+        Assert.Single(tunes);
+        Assert.True(tunes[0].IsMade);
+        var others = ready.GetComponentsInChildren<SceneController>(includeInactive: true).Select(static c => c.LevelTune).OfType<AudioClip>().Where(c => c != tunes[0]).ToList();
+        Assert.Equal(7, others.Count);
+        Assert.All(others, static c => Assert.False(c.IsMade, $"{c.Name} made before its picture was played"));
+        Assert.DoesNotContain(app.Host.Audio.Played, p => p.Clip == tunes[0]);
 
         double tappedAt = app.World.Time.time;
         app.Host.Tap(app.Screen(0f, 0f));
@@ -51,6 +63,8 @@ public class GamePreparerTests
         // The tune the game opens with is the one made ready.
         app.Host.RunUntil(() => app.Host.Audio.Played.Any(p => p.Loop && p.StartedAt >= tappedAt), timeoutSeconds: 2, what: "the game's tune");
         Assert.Equal(tunes[0], app.Host.Audio.Played.First(p => p.Loop && p.StartedAt >= tappedAt).Clip);
+        // Once the picture has played a little, the others' tunes are made ahead, so a tap on any picture does not wait.
+        app.Host.RunUntilReal(() => others.All(static c => c.IsMade), what: "the other pictures' tunes made ahead");
 
         Assert.True(EngineObject.IsAlive(ready));
         Assert.True(ready.activeInHierarchy);

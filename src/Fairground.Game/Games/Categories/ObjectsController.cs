@@ -1,3 +1,4 @@
+using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
@@ -49,6 +50,9 @@ public sealed class ObjectsController : SceneController
 
     /// <summary>Every draggable object of the sub-level, in hierarchy order.</summary>
     public IReadOnlyList<DraggableObject> Objects => _arrayObjects;
+
+    /// <summary>The picture's tune, which its <see cref="SubLevelMusic"/> starts as it opens.</summary>
+    public override AudioClip? OpeningSound => GetComponent<SubLevelMusic>()?.music;
 
     /// <summary>The objects not dealt yet in this run, in hierarchy order.</summary>
     public IReadOnlyList<DraggableObject> NotDealt => _listObjects;

@@ -40,6 +40,14 @@ public sealed class ChangeGames : Behaviour
     /// <summary>The tutorial flag's scene key when a frame has none (as for a scene shown outside a game).</summary>
     public const string UnkeyedScene = "startmenu";
 
+    /// <summary>
+    /// Seconds after a sub-level starts playing before the other sub-levels' tunes are made ahead: the
+    /// game's first moments (a swap, the first deal) keep the processor and the collector to themselves.
+    /// </summary>
+    public float otherTunesDelay = 2f;
+
+    private double _otherTunesAt = double.PositiveInfinity;
+
     protected override void Awake()
     {
         scenes = GetComponentsInChildren<SceneController>(includeInactive: true);
@@ -68,6 +76,22 @@ public sealed class ChangeGames : Behaviour
         if (scenes.Length > 0)
         {
             scenes[currentScene].PlayScene();
+            MakeTunesAhead();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (World.Time.unscaledTime < _otherTunesAt)
+        {
+            return;
+        }
+
+        _otherTunesAt = double.PositiveInfinity;
+        // Asked from the farthest to the next: the one asked for last is made first.
+        for (var step = scenes.Length - 1; step >= 1; step--)
+        {
+            scenes[(currentScene + step) % scenes.Length].LevelTune?.MakeAhead();
         }
     }
 
@@ -109,6 +133,14 @@ public sealed class ChangeGames : Behaviour
         next.gameObject.SetActive(true);
         next.enabled = true;
         next.PlayScene();
+        MakeTunesAhead();
+    }
+
+    /// <summary>The played sub-level's tune is made ahead now (its first play may come later), every other one's soon.</summary>
+    private void MakeTunesAhead()
+    {
+        scenes[currentScene].LevelTune?.MakeAhead();
+        _otherTunesAt = Math.Min(_otherTunesAt, World.Time.unscaledTime + otherTunesDelay);
     }
 
     /// <summary>The scene key of the game being played (the registered frame's), which names its tutorial flag.</summary>

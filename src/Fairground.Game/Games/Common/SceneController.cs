@@ -23,6 +23,12 @@ public abstract class SceneController : Behaviour
     /// <summary>The clip <see cref="PlayScene"/> starts with (the sub-level's tune), or null: a game made ready ahead has it made ready too.</summary>
     public virtual AudioClip? OpeningSound => null;
 
+    /// <summary>
+    /// The sub-level's own tune, or null. Tunes are made on first use; the frame has the played sub-level's
+    /// made ahead at once, and the others' soon after, so a switch to any of them does not wait for synthesis.
+    /// </summary>
+    public virtual AudioClip? LevelTune => OpeningSound;
+
     public virtual void ResetScene()
     {
     }

@@ -1,4 +1,5 @@
 using Fairground.Engine.Animation;
+using Fairground.Engine.Audio;
 using Fairground.Engine.Core;
 using Fairground.Engine.Tweening;
 using Fairground.Game.Games.Common;
@@ -44,6 +45,9 @@ public sealed class LullabyController : SceneController
     public bool isLightOff;
 
     public SleepAnimal sleepAnimal = null!;
+
+    /// <summary>The animal's lullaby: the room opens with the game's tune, which belongs to the whole scene.</summary>
+    public override AudioClip? LevelTune => EngineObject.OrNull(sleepAnimal)?.sleepClip;
 
     private LightsOff _lightsOff = null!;
 

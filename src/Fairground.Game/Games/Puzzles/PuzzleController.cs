@@ -36,6 +36,9 @@ public sealed class PuzzleController : SceneController
     /// <summary>The music of the show.</summary>
     public AudioClip? playClip;
 
+    /// <summary>The show's tune: the assembly's music, which every figure opens with, belongs to the whole scene.</summary>
+    public override AudioClip? LevelTune => playClip;
+
     /// <summary>Taps on the figure during the show play random animations.</summary>
     public bool isChangeAnimationByTap;
 

@@ -51,6 +51,8 @@ public sealed class SizesController : SceneController
 
     public AudioClip? sceneMusic;
 
+    public override AudioClip? OpeningSound => sceneMusic;
+
     public AudioClip? finalSound;
 
     /// <summary>The animator on this object: it runs the final animation while enabled.</summary>
