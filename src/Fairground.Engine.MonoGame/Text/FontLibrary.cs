@@ -31,7 +31,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
     private const float MeasureSize = 100f;
 
     private readonly FontSystem _system;
-    private readonly Dictionary<string, byte[]> _faces = [];
+    private readonly string _directory;
     private FontSystem? _chinese;
     private readonly Dictionary<char, float> _advances = [];
     private readonly DynamicSpriteFont _measureFont;
@@ -42,12 +42,7 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
 
     public FontLibrary(string? fontDirectory = null)
     {
-        string dir = fontDirectory ?? Path.Combine(AppContext.BaseDirectory, "Fonts");
-        foreach (string file in FaceFiles)
-        {
-            _faces[file] = File.ReadAllBytes(Path.Combine(dir, file));
-        }
-
+        _directory = fontDirectory ?? Path.Combine(AppContext.BaseDirectory, "Fonts");
         _system = NewSystem(FaceOrder(string.Empty));
 
         _measureFont = _system.GetFont(MeasureSize);
@@ -119,9 +114,10 @@ public sealed class FontLibrary : IFontMetrics, IDisposable
             TextureWidth = 1024,
             TextureHeight = 1024,
         });
+        // The font system copies each face into memory of its own: the file's bytes are not kept (2.4 MiB).
         foreach (string file in order)
         {
-            system.AddFont(_faces[file]);
+            system.AddFont(File.ReadAllBytes(Path.Combine(_directory, file)));
         }
 
         return system;
