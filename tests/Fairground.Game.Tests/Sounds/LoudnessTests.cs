@@ -126,7 +126,8 @@ public class LoudnessTests(ITestOutputHelper output)
             return;
         }
 
-        foreach (var clip in new[] { CategoriesSounds.Right, LullabySounds.Blanket })
+        // A tune made on first use too: its samples are made as the file is written.
+        foreach (var clip in new[] { CategoriesSounds.Right, LullabySounds.Blanket, AnimalsSounds.Music("meadow") })
         {
             var ours = Loudness.Of(clip);
             var file = Path.Combine(Path.GetTempPath(), $"fairground-loudness-{Guid.NewGuid():N}.wav");
