@@ -3,6 +3,7 @@ using Fairground.Engine.Diagnostics;
 using Fairground.Engine.MonoGame.Art;
 using Fairground.Engine.MonoGame.Audio;
 using Fairground.Engine.MonoGame.Text;
+using Fairground.Engine.UI;
 
 namespace Fairground.Engine.MonoGame;
 
@@ -12,7 +13,8 @@ namespace Fairground.Engine.MonoGame;
 /// needs to know (<see cref="Launch"/>: the settings, the world), then the fonts, the first scene and
 /// the world's first frame, which the window waits for (<see cref="Finish"/>) and draws. Until then the world
 /// belongs to that thread alone: the main thread does not touch it, so the scene is built one thread at
-/// a time as on the logic thread, and the join orders everything it did before the frames.
+/// a time as on the logic thread, and the join orders everything it did before the frames. A fourth thread
+/// lays a text out once meanwhile, to compile the layout's code ahead (<see cref="WarmTextLayout"/>).
 /// </summary>
 public sealed class WorldStart
 {
@@ -44,7 +46,27 @@ public sealed class WorldStart
         var start = new WorldStart(prepare);
         start._fontReader.Start();
         start._thread.Start();
+        new Thread(WarmTextLayout) { Name = "Layout warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
         return start;
+    }
+
+    /// <summary>
+    /// Lays a text out once with the engine's approximate metrics (which hold no state), so that the layout's
+    /// code, much of it generic code that published builds compile at first use, is compiled on an idle core
+    /// rather than in the frame that first shows the menu's texts. It touches nothing the world uses.
+    /// </summary>
+    private static void WarmTextLayout()
+    {
+        try
+        {
+            // Sizes, colours, Arabic joining, right-to-left runs, CJK breaks and a line feed: the layout's paths.
+            _ = TextLayout.Compute("<size=40>Fairground</size> <color=#ffffffff>لعب</color>\nשלום 遊ぶ",
+                new TextLayoutSettings(40f, 1f, 400f, 200f, TextAnchor.MiddleCenter), ApproximateFontMetrics.Instance);
+        }
+        catch (Exception)
+        {
+            // Only a head start: whatever went wrong here meets the app, if at all, where texts are laid out.
+        }
     }
 
     /// <summary>Waits for what the window needs to know; null when the run ends here. What failed is thrown here.</summary>
