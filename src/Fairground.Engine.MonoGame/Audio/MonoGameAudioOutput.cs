@@ -12,7 +12,9 @@ namespace Fairground.Engine.MonoGame.Audio;
 /// every play is its own instance, so one-shots overlap. A stopped voice hands its instance back to
 /// its clip and itself back to the output, so steady play (a hint's voice again and again) allocates
 /// nothing after each clip's first play. Where there is no audio device the first play fails; then
-/// one line is logged and everything after runs silently (voices still keep time).
+/// one line is logged and everything after runs silently (voices still keep time). A clip made on first
+/// use that is not made yet (a tune asked for before its making ahead was done) is made in the background
+/// and its voice starts once it is, a few frames later: the frame that asked never waits for synthesis.
 /// </summary>
 public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAudioOutput
 {
@@ -38,6 +40,20 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             return _silent.Play(clip, volume, loop);
         }
 
+        var voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice(this);
+        if (!clip.IsMade)
+        {
+            clip.MakeAhead();
+            voice.Wait(clip, volume, loop);
+            return voice;
+        }
+
+        return StartInto(voice, clip, volume, loop) ? voice : _silent.Play(clip, volume, loop);
+    }
+
+    /// <summary>Starts a made clip on <paramref name="voice"/>; false (and silence from then on) where there is no usable device.</summary>
+    private bool StartInto(Voice voice, AudioClip clip, float volume, bool loop)
+    {
         try
         {
             var sound = SoundOf(clip);
@@ -45,15 +61,14 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
-            var voice = _freeVoices.Count > 0 ? _freeVoices.Pop() : new Voice(this);
             voice.Start(sound, instance);
-            return voice;
+            return true;
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or TypeInitializationException or DllNotFoundException)
         {
             _noDevice = true;
             log($"Audio: no usable sound device ({e.GetType().Name}); the app runs silently.");
-            return _silent.Play(clip, volume, loop);
+            return false;
         }
     }
 
@@ -128,26 +143,45 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
 
     /// <summary>
     /// One play. <see cref="Stop"/> ends it and recycles the object (see <see cref="IAudioVoice.Stop"/>);
-    /// a stale second Stop from the same holder is ignored until the object plays again.
+    /// a stale second Stop from the same holder is ignored until the object plays again. A voice waiting for
+    /// its clip to be made counts as playing, keeps the volume it is given, and starts the first time its
+    /// holder looks at it (every frame, for a source) once the clip is made.
     /// </summary>
     private sealed class Voice(MonoGameAudioOutput output) : IAudioVoice
     {
         private ClipSound? _sound;
         private SoundEffectInstance? _instance;
+        private AudioClip? _waitingFor;
+        private float _waitingVolume;
+        private bool _waitingLoop;
 
-        public bool IsPlaying => _instance is { State: SoundState.Playing };
+        public bool IsPlaying
+        {
+            get
+            {
+                StartIfMade();
+                return _waitingFor is not null || _instance is { State: SoundState.Playing };
+            }
+        }
 
         public float Volume
         {
-            get => _instance?.Volume ?? 0f;
+            get => _waitingFor is not null ? _waitingVolume : _instance?.Volume ?? 0f;
             set
             {
-                if (_instance is not null)
+                if (_waitingFor is not null)
+                {
+                    _waitingVolume = Math.Clamp(value, 0f, 1f);
+                    StartIfMade();
+                }
+                else if (_instance is not null)
                 {
                     _instance.Volume = Math.Clamp(value, 0f, 1f);
                 }
             }
         }
+
+        public void Wait(AudioClip clip, float volume, bool loop) => (_waitingFor, _waitingVolume, _waitingLoop) = (clip, volume, loop);
 
         public void Start(ClipSound sound, SoundEffectInstance instance)
         {
@@ -155,8 +189,27 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             _instance = instance;
         }
 
+        private void StartIfMade()
+        {
+            if (_waitingFor is not { IsMade: true } clip)
+            {
+                return;
+            }
+
+            _waitingFor = null;
+            // Without a device it stays silent, holding nothing: its holder's Stop then ignores it.
+            output.StartInto(this, clip, _waitingVolume, _waitingLoop);
+        }
+
         public void Stop()
         {
+            if (_waitingFor is not null)
+            {
+                _waitingFor = null;
+                output._freeVoices.Push(this);
+                return;
+            }
+
             if (_instance is null)
             {
                 return;

@@ -47,14 +47,13 @@ internal static class ClipsAhead
             try
             {
                 clip.Make();
+                made?.Invoke();
             }
             catch (Exception)
             {
-                // Left unmade: its first use makes it again, on the thread that needs it, and meets the fault there.
-                continue;
+                // Left unmade: its first use makes it again, on the thread that needs it, and meets the fault
+                // there. Nothing here may end the worker, which would leave every later clip waiting.
             }
-
-            made?.Invoke();
         }
     }
 

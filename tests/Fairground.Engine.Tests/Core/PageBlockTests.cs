@@ -7,6 +7,7 @@ namespace Fairground.Engine.Tests.Core;
 /// Large short-lived buffers come from the system's pages and leave the process when disposed: the
 /// resident memory falls back at once, which a collected array does not promise.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public class PageBlockTests
 {
     [Fact]
@@ -29,7 +30,6 @@ public class PageBlockTests
         Assert.Throws<ObjectDisposedException>(() => block.AsSpan<byte>(1));
         if (OperatingSystem.IsLinux())
         {
-            // Other tests run meanwhile and move the figure a few megabytes either way.
             Assert.InRange(touched - before, 96L << 20, long.MaxValue);
             Assert.InRange(touched - after, 96L << 20, long.MaxValue);
         }
