@@ -80,6 +80,13 @@ public sealed class MonoGameAudioOutput(GameTime time, Action<string> log) : IAu
             return;
         }
 
+        if (!clip.IsMade)
+        {
+            // Its first play would wait for it: it is made in the background instead (see AudioModule.Prepare).
+            clip.MakeAhead();
+            return;
+        }
+
         try
         {
             SoundOf(clip);

@@ -72,19 +72,29 @@ internal sealed class RasterPixels : IDisposable
             return;
         }
 
-        var all = Bytes;
-        int row = Width * 4;
-        int rows = Math.Max(1, band.Length / row);
-        if (rows == 1 && band.Length < row)
+        CopyInBands(Bytes, Width, Height, band, (rows, data, count) => texture.SetData(0, rows, data, 0, count));
+    }
+
+    /// <summary>
+    /// Hands <paramref name="pixels"/> (<paramref name="width"/> × <paramref name="height"/>, 4 bytes each, rows
+    /// from the top) to <paramref name="put"/> as bands of whole rows copied into <paramref name="band"/>: the
+    /// rows' rectangle, the bytes and how many of them are the band's. A row longer than the band goes alone,
+    /// through an array of its own.
+    /// </summary>
+    internal static void CopyInBands(ReadOnlySpan<byte> pixels, int width, int height, byte[] band, Action<Rectangle, byte[], int> put)
+    {
+        int row = width * 4;
+        if (band.Length < row)
         {
-            band = new byte[row]; // A picture wider than the band: one row at a time.
+            band = new byte[row];
         }
 
-        for (int top = 0; top < Height; top += rows)
+        int rows = band.Length / row;
+        for (int top = 0; top < height; top += rows)
         {
-            int count = Math.Min(rows, Height - top);
-            all.Slice(top * row, count * row).CopyTo(band);
-            texture.SetData(0, new Rectangle(0, top, Width, count), band, 0, count * row);
+            int count = Math.Min(rows, height - top);
+            pixels.Slice(top * row, count * row).CopyTo(band);
+            put(new Rectangle(0, top, width, count), band, count * row);
         }
     }
 
