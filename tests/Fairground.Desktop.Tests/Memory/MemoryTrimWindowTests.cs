@@ -23,14 +23,17 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
 
         Assert.NotEmpty(trimmed.Trims);
         Assert.Empty(kept.Trims);
-        // The last trim leaves the collector about what is live (the sounds and little else).
-        Assert.True(trimmed.Trims[^1] < trimmed.PeakCommitted * 0.6, $"committed {trimmed.Trims[^1]:0.0} MiB after the last trim, {trimmed.PeakCommitted:0.0} MiB at most before");
+        // Each trim leaves the collector holding about what is live (the sounds and little else). Large
+        // buffers no longer pass through it, so what a burst leaves is smaller than it was; the measure is
+        // what stays committed beside what is in use, not how much a burst took.
+        Assert.All(trimmed.Trims, t => Assert.True(t.Committed < t.Heap * 1.5 + 2, $"committed {t.Committed:0.0} MiB after a trim, {t.Heap:0.0} MiB in use"));
+        Assert.True(trimmed.Trims[^1].Committed < trimmed.PeakCommitted, $"committed {trimmed.Trims[^1].Committed:0.0} MiB after the last trim, {trimmed.PeakCommitted:0.0} MiB at most before");
         // Large buffers (pictures, tunes) are the system's pages, not the collector's, so what is left to give back is
         // the rest of the garbage: about 20 MiB of some 45 by the end.
         Assert.True(trimmed.LeavingCommitted < kept.LeavingCommitted * 0.75, $"committed at the end: {trimmed.LeavingCommitted:0.0} MiB with the trim, {kept.LeavingCommitted:0.0} MiB without");
     }
 
-    private (List<double> Trims, double PeakCommitted, double LeavingCommitted) Run(bool trim)
+    private (List<(double Heap, double Committed)> Trims, double PeakCommitted, double LeavingCommitted) Run(bool trim)
     {
         string name = trim ? "trim" : "keep";
         // Twenty seconds of game time: the splash, the menu and the game it makes ready are made by then, on a loaded machine too.
@@ -38,16 +41,17 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
             ["--screenshot", Path.Combine(_dir, name + ".png"), "--after", "20", "--data-dir", Path.Combine(_dir, name), "--Debug:StartMarks=true", $"--Debug:TrimMemory={(trim ? "true" : "false")}"]);
         Assert.True(exit == 0, $"exit code {exit}:\n{said}");
 
-        var trims = new List<double>();
+        var trims = new List<(double Heap, double Committed)>();
         double peak = 0;
         double leaving = -1;
         foreach (Match mark in Mark().Matches(said))
         {
-            double committed = double.Parse(mark.Groups[1].Value, CultureInfo.InvariantCulture);
-            string what = mark.Groups[2].Value;
+            double heap = double.Parse(mark.Groups[1].Value, CultureInfo.InvariantCulture);
+            double committed = double.Parse(mark.Groups[2].Value, CultureInfo.InvariantCulture);
+            string what = mark.Groups[3].Value;
             if (what.StartsWith("memory trimmed", StringComparison.Ordinal))
             {
-                trims.Add(committed);
+                trims.Add((heap, committed));
                 continue;
             }
 
@@ -55,11 +59,11 @@ public sealed partial class MemoryTrimWindowTests(ITestOutputHelper output) : ID
             leaving = what.StartsWith("leaving", StringComparison.Ordinal) ? committed : leaving;
         }
 
-        output.WriteLine($"{name}: trims leave {string.Join(", ", trims.Select(t => t.ToString("0.0", CultureInfo.InvariantCulture)))} MiB committed; at most {peak:0.0} MiB; {leaving:0.0} MiB at the end");
+        output.WriteLine($"{name}: trims leave {string.Join(", ", trims.Select(t => FormattableString.Invariant($"{t.Committed:0.0} (in use {t.Heap:0.0})")))} MiB committed; at most {peak:0.0} MiB; {leaving:0.0} MiB at the end");
         Assert.True(leaving >= 0, $"no leaving mark:\n{said}");
         return (trims, peak, leaving);
     }
 
-    [GeneratedRegex(@"^\[start\].*\(committed +([0-9.]+)\).* ms  (\S.*)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\[start\].* heap +([0-9.]+) MiB \(committed +([0-9.]+)\).* ms  (\S.*)$", RegexOptions.Multiline)]
     private static partial Regex Mark();
 }
