@@ -32,7 +32,7 @@ public sealed class SoundKeeper
         _sweepable = [.. games.Select(static g => (g.Key, g.Value))];
         // A set made after its game was left is let go on the logic thread, where the scenes are known.
         _queue = new SynthesisQueue([(frameKey, frame), .. _sweepable],
-            static work => SynthesisThreads.StartInBackground("Sound synthesis", work), _ => world.Post(_sweep));
+            static work => BackgroundWork.Start("Sound synthesis", work), _ => world.Post(_sweep));
         _assets.SceneRequested += Ask;
         _assets.InstancesChanged += _sweep;
     }

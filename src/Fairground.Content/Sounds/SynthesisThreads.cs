@@ -23,9 +23,6 @@ public static class SynthesisThreads
         BackgroundWork.Run(() => Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = Count }, job => BelowNormal(job, scratch)));
     }
 
-    /// <summary>Starts the work on a background thread of its own, below normal priority.</summary>
-    public static void StartInBackground(string name, Action work) => BackgroundWork.Start(name, work);
-
     private static void BelowNormal(Action job, LevelScratch? scratch)
     {
         var thread = Thread.CurrentThread;

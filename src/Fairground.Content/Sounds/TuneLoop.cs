@@ -54,19 +54,12 @@ public static class TuneLoop
 
     /// <summary>
     /// The same loop made on first use (see <see cref="AudioClip.Deferred"/>): nothing is synthesised until
-    /// its samples are wanted, and then through a scratch of its own, whose buffers leave the process with it.
+    /// its samples are wanted. Its few buffers are the system's pages, which leave the process once it is made.
     /// </summary>
     public static AudioClip Deferred(string name, Func<IReadOnlyList<Tune>> parts, float seconds, Action<Span<float>>? shape = null)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        return AudioClip.Deferred(name, Synthesizer.SampleRate, SampleCount(seconds), () =>
-        {
-            using var scratch = new LevelScratch();
-            using (scratch.Enter())
-            {
-                return Render(name, parts(), seconds, shape);
-            }
-        });
+        return AudioClip.Deferred(name, Synthesizer.SampleRate, SampleCount(seconds), () => Render(name, parts(), seconds, shape));
     }
 
     /// <summary>Samples in a loop of <paramref name="seconds"/>.</summary>
